@@ -1,0 +1,14 @@
+namespace GavelGallery.Game.Progress;
+
+/// <summary>The player's three live totals, held for the whole run (the class-wide fields of <c>Player</c>).</summary>
+public sealed class PlayerTotals
+{
+    /// <summary>Coins the player owns; may fall below 0 after an auction.</summary>
+    public int CoinTotol;
+
+    /// <summary>Balls the player owns: one pays for an opening bid or a spin of the prize wheel.</summary>
+    public int BallTotol;
+
+    /// <summary>Bombs the player owns.</summary>
+    public int BoomTotol;
+}

@@ -1,0 +1,36 @@
+namespace GavelGallery.Game.Progress;
+
+/// <summary>Which keys each screen reads at its start and writes at its exits.</summary>
+public static class SaveSets
+{
+    /// <summary>Read at the title's start and written by its exits (12 keys).</summary>
+    public static readonly IReadOnlyList<ProgressKey> Title =
+        [Keys.PlayerSelectSave, Keys.Coin, Keys.Ball, Keys.Boom, Keys.LvAdd, .. Keys.Clears, Keys.PlayerSelect];
+
+    /// <summary>Written by the home screen's <c>Play</c> and <c>Quit</c> (44 keys).</summary>
+    public static readonly IReadOnlyList<ProgressKey> HomeExit =
+    [
+        Keys.Coin, Keys.Ball, Keys.Boom, Keys.FirstMail, .. Keys.Clears, .. Keys.Items, .. Keys.Slots, Keys.LvAdd,
+        .. Keys.Wallpapers, Keys.WallpaperSet, .. Keys.Carpets, Keys.CarpetSet, .. Keys.Protections, Keys.ProtectionSet,
+        Keys.MailHowtoplay, Keys.MailHowtoupgrade, Keys.MailHowtopayjail, Keys.MailHowtoMakeMoney, Keys.Lvup2, Keys.Lvup3,
+    ];
+
+    /// <summary>Read at the home screen's start: every key but "PlayerSelectSave" and the jail keys (51 keys).</summary>
+    public static readonly IReadOnlyList<ProgressKey> HomeStart =
+        Keys.All.Where(k => k != Keys.PlayerSelectSave && !Keys.Jails.Contains(k)).ToArray().AsReadOnly();
+
+    /// <summary>Read at the level select's start (16 keys).</summary>
+    public static readonly IReadOnlyList<ProgressKey> LevelSelectStart =
+        [Keys.Coin, Keys.Ball, Keys.Boom, Keys.LvAdd, .. Keys.Clears, .. Keys.Jails];
+
+    /// <summary>Written by the level select's <c>BackToHome</c> (10 keys).</summary>
+    public static readonly IReadOnlyList<ProgressKey> LevelSelectBackToHome =
+        [Keys.Coin, Keys.Ball, Keys.Boom, .. Keys.Clears, Keys.LvAdd];
+
+    /// <summary>Written by the level select's six level buttons.</summary>
+    public static readonly IReadOnlyList<ProgressKey> Totals = [Keys.Coin, Keys.Ball, Keys.Boom];
+
+    /// <summary>Read at an auction level's start (9 keys).</summary>
+    public static IReadOnlyList<ProgressKey> AuctionStart(LevelKeys level) =>
+        [Keys.Coin, Keys.Ball, Keys.Boom, Keys.PlayerSelect, level.Jail, .. level.Slots, level.Item];
+}

@@ -1,0 +1,21 @@
+using GavelGallery.Game.Flow;
+using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Scenes;
+
+/// <summary>Every scene of the game by name, each with its builder.</summary>
+public static class GameScenes
+{
+    public static SceneRegistry Create()
+    {
+        var registry = new SceneRegistry()
+            .Add(SceneNames.Main, TitlePlaceholderScene.Build)
+            .Add(SceneNames.Home, PlaceholderScene.For(SceneNames.Home, SaveSets.HomeStart, SaveSets.HomeExit))
+            .Add(SceneNames.LevelSelect, PlaceholderScene.For(SceneNames.LevelSelect, SaveSets.LevelSelectStart, SaveSets.LevelSelectBackToHome));
+        foreach (var level in Keys.Levels)
+            registry.Add(level.Scene, PlaceholderScene.For(level.Scene, SaveSets.AuctionStart(level), [.. SaveSets.Totals, .. level.Slots, level.Jail]));
+        registry.Add(SceneNames.Lv1, PlaceholderScene.For(SceneNames.Lv1, [], []));
+        return registry;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace GavelGallery.Platform;
+
+public enum FlagMotion { Bob, Shake, Pulse, Spin, Swap }
+
+/// <summary>
+/// How scene content shows an animation flag: while the flag is on, the object bobs, shakes, pulses or
+/// spins by <see cref="Amount"/> at <see cref="Speed"/> cycles a second; a swap shows <see cref="WhenOn"/>
+/// and hides <see cref="WhenOff"/>, and the other way round when the flag is off.
+/// </summary>
+public sealed record FlagEffect(string Flag, FlagMotion Motion, float Amount = 0.1f, float Speed = 2f, SceneObject? WhenOn = null, SceneObject? WhenOff = null);
+
+/// <summary>
+/// An animation state machine reduced to what the game needs: named boolean flags, and effects that turn
+/// them into movement. It changes only the object's draw-time pose, never its transform.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    Dictionary<string, bool> flags = new();
+    List<FlagEffect> effects = new();
+    float phase;
+
+    public IReadOnlyList<FlagEffect> Effects => effects;
+
+    public Animator React(FlagEffect effect)
+    {
+        effects.Add(effect);
+        return this;
+    }
+
+    public void SetFlag(string name, bool value) => flags[name] = value;
+
+    public bool GetFlag(string name) => flags.TryGetValue(name, out var v) && v;
+
+    public override void OnLateTick()
+    {
+        phase += FrameDelta;
+        var offset = Vector2.Zero;
+        var scale = 1f;
+        var turn = 0f;
+        foreach (var e in effects)
+        {
+            var on = GetFlag(e.Flag);
+            if (e.Motion == FlagMotion.Swap)
+            {
+                e.WhenOn?.SetVisible(on);
+                e.WhenOff?.SetVisible(!on);
+                continue;
+            }
+            if (!on) continue;
+            var wave = MathF.Sin(phase * e.Speed * MathF.Tau);
+            switch (e.Motion)
+            {
+                case FlagMotion.Bob: offset.Y += MathF.Abs(wave) * e.Amount; break;
+                case FlagMotion.Shake: offset.X += MathF.Sin(phase * e.Speed * MathF.Tau * 3.7f) * e.Amount; break;
+                case FlagMotion.Pulse: scale *= 1 + (wave * 0.5f + 0.5f) * e.Amount; break;
+                case FlagMotion.Spin: turn += phase * e.Speed * 360f; break;
+            }
+        }
+        // The canvas has y down, so a bob there goes up the screen with a negative offset.
+        if (Object.Space == Space.Ui) offset.Y = -offset.Y;
+        Object.Pose = new Pose(offset, scale, turn);
+    }
+
+    protected override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        flags = new Dictionary<string, bool>(flags);
+        effects = new List<FlagEffect>(effects);
+    }
+
+    protected internal override void RemapReferences(CloneMap map)
+    {
+        for (var i = 0; i < effects.Count; i++)
+            effects[i] = effects[i] with { WhenOn = map.MapOrNull(effects[i].WhenOn), WhenOff = map.MapOrNull(effects[i].WhenOff) };
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace GavelGallery.Platform;
+
+/// <summary>What the pointer hit test found: the object under the point, with its name and tag.</summary>
+public readonly record struct PointHit(SceneObject Object)
+{
+    public string Name => Object.Name;
+    public string Tag => Object.Tag;
+}
+
+/// <summary>2D point queries and trigger contacts over the colliders of the current scene.</summary>
+public static class Physics2D
+{
+    /// <summary>The top collider at a world point: highest draw order, then the one added last.</summary>
+    public static PointHit? OverlapPoint(Scene scene, Vector2 world)
+    {
+        Collider2D? best = null;
+        var bestHeight = int.MinValue;
+        var list = scene.Colliders;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Active || !c.Contains(world)) continue;
+            var h = c.Height;
+            if (best == null || h >= bestHeight)
+            {
+                best = c;
+                bestHeight = h;
+            }
+        }
+        return best == null ? null : new PointHit(best.Object);
+    }
+
+    /// <summary>The pointer hit test: a canvas point through the main camera, then the top collider there.</summary>
+    public static PointHit? HitTestScreen(Scene scene, Vector2 canvasPoint) => OverlapPoint(scene, scene.ScreenToWorld(canvasPoint));
+}
+
+/// <summary>
+/// Keeps the set of overlapping trigger pairs from frame to frame and reports each start and end to the
+/// behaviours on both objects, with the other object's tag. An object that is hidden or removed ends its contacts.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    readonly record struct Pair(Collider2D A, Collider2D B);
+
+    List<Pair> current = new();
+    List<Pair> previous = new();
+    HashSet<(Collider2D, Collider2D)> previousSet = new();
+    HashSet<(Collider2D, Collider2D)> nextSet = new();
+
+    public void Dispatch(Scene scene, CallbackGuard guard)
+    {
+        (previous, current) = (current, previous);
+        (previousSet, nextSet) = (nextSet, previousSet);
+        current.Clear();
+        nextSet.Clear();
+
+        var list = scene.Colliders;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            if (!a.Active) continue;
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                var b = list[j];
+                if (!b.Active || !(a.IsTrigger || b.IsTrigger) || a.Object == b.Object) continue;
+                if (!a.Overlaps(b)) continue;
+                current.Add(new Pair(a, b));
+                nextSet.Add((a, b));
+            }
+        }
+
+        foreach (var p in previous)
+            if (!nextSet.Contains((p.A, p.B))) Tell(p, started: false, guard);
+        foreach (var p in current)
+            if (!previousSet.Contains((p.A, p.B))) Tell(p, started: true, guard);
+    }
+
+    static void Tell(Pair p, bool started, CallbackGuard guard)
+    {
+        Send(p.A.Object, p.B.Object.Tag, started, guard);
+        Send(p.B.Object, p.A.Object.Tag, started, guard);
+    }
+
+    static void Send(SceneObject to, string otherTag, bool started, CallbackGuard guard)
+    {
+        if (to.IsRemoved) return;
+        var comps = to.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.IsRemoved) continue;
+            try
+            {
+                if (started) b.OnTriggerStart(otherTag);
+                else b.OnTriggerEnd(otherTag);
+            }
+            catch (Exception e) when (guard.Swallow(e, b, started ? "OnTriggerStart" : "OnTriggerEnd")) { }
+        }
+    }
+
+    public void Clear()
+    {
+        current.Clear();
+        previous.Clear();
+        previousSet.Clear();
+        nextSet.Clear();
+    }
+}

@@ -1,0 +1,65 @@
+namespace GavelGallery.Platform;
+
+/// <summary>
+/// The persistent integer store. Reads come from memory; writes change memory at once and reach the disk
+/// at the next <see cref="Commit"/>, all of them together or none. The engine commits after every button
+/// handler and at the end of every frame, so one handler's writes always land as one.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>The stored integer, or 0 when the key is absent.</summary>
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Writes everything set since the last commit as one transaction. Never throws; a failure is logged and retried at the next commit.</summary>
+    void Commit();
+
+    bool HasPendingWrites { get; }
+
+    /// <summary>Whether the key is present (written since the last wipe).</summary>
+    bool Contains(string key);
+}
+
+/// <summary>A store that lives in memory only: for tests and for a run whose save folder cannot be used.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    public MemoryKeyValueStore(IEnumerable<(string Key, int Value)>? initial = null)
+    {
+        if (initial != null)
+            foreach (var (k, v) in initial) values[k] = v;
+    }
+
+    /// <summary>How many commits carried at least one change: lets tests see how writes were grouped.</summary>
+    public int CommitCount { get; private set; }
+
+    public bool HasPendingWrites { get; private set; }
+    public IReadOnlyDictionary<string, int> Values => values;
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    public bool Contains(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        values[key] = value;
+        HasPendingWrites = true;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        HasPendingWrites = true;
+    }
+
+    public void Commit()
+    {
+        if (!HasPendingWrites) return;
+        HasPendingWrites = false;
+        CommitCount++;
+    }
+}
