@@ -1,14 +1,33 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes;
+using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game;
 
-/// <summary>Makes a program run: a fresh run state and the engine over the game's scenes.</summary>
+/// <summary>Makes a program run: a fresh run state with its services, and the engine over the game's scenes.</summary>
 public static class GameSetup
 {
-    public static EngineSetup For(IKeyValueStore store, DebugLog log, int? seed = null) =>
-        new(new RunState(), store, new GameRandom(seed), log);
+    /// <param name="servicesFolder">Where the games-service stand-in keeps the profile and leaderboard; null keeps them in memory.</param>
+    public static EngineSetup For(IKeyValueStore store, DebugLog log, int? seed = null, string? servicesFolder = null)
+    {
+        var gameThread = new GameThreadQueue();
+        var games = new LocalGamesClient(servicesFolder, GPGSIds.application_id, gameThread, log);
+        var run = new RunState(new PlayGames(games, log));
+        return new EngineSetup(run, store, new GameRandom(seed), log) { GameThread = gameThread };
+    }
 
-    public static Engine CreateEngine(IKeyValueStore store, DebugLog log, int? seed = null) =>
-        new(Scenes.GameScenes.Create(), For(store, log, seed));
+    public static Engine CreateEngine(IKeyValueStore store, DebugLog log, int? seed = null, string? servicesFolder = null)
+    {
+        var engine = new Engine(GameScenes.Create(), For(store, log, seed, servicesFolder));
+        Attach(engine);
+        return engine;
+    }
+
+    /// <summary>Lets the games-service stand-in show its screens over whatever scene is live.</summary>
+    public static void Attach(Engine engine)
+    {
+        if (((RunState)engine.Context.Run).Games.Client is LocalGamesClient local)
+            local.Screens = new GamesOverlay(() => engine.Current);
+    }
 }

@@ -1,3 +1,6 @@
+using GavelGallery.Game.Services;
+using GavelGallery.Platform;
+
 namespace GavelGallery.Game.Progress;
 
 /// <summary>
@@ -8,8 +11,17 @@ public sealed class RunState
 {
     readonly Dictionary<string, AuctionLevelState> auctions = new(StringComparer.Ordinal);
 
+    /// <param name="games">The run's games service; by default one that keeps everything in memory.</param>
+    public RunState(PlayGames? games = null)
+    {
+        Games = games ?? PlayGames.InMemory(new DebugLog(64), new GameThreadQueue());
+    }
+
     public PlayerTotals Player { get; } = new();
     public HomeProgress Home { get; } = new();
+
+    /// <summary>The games-service operations (leaderboard and achievements) any screen may call.</summary>
+    public PlayGames Games { get; }
 
     /// <summary>The run-wide set of one auction level, by its controller's name (for example "Gavecontroller").</summary>
     public AuctionLevelState Auction(string controller)

@@ -10,7 +10,7 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry()
-            .Add(SceneNames.Main, TitlePlaceholderScene.Build)
+            .Add(SceneNames.Main, TitleScene.Build)
             .Add(SceneNames.Home, PlaceholderScene.For(SceneNames.Home, SaveSets.HomeStart, SaveSets.HomeExit))
             .Add(SceneNames.LevelSelect, PlaceholderScene.For(SceneNames.LevelSelect, SaveSets.LevelSelectStart, SaveSets.LevelSelectBackToHome));
         foreach (var level in Keys.Levels)

@@ -4,11 +4,12 @@ namespace GavelGallery.Platform;
 public sealed record EngineSetup(object Run, IKeyValueStore Store, GameRandom Random, DebugLog Log)
 {
     public ServiceBox Services { get; init; } = new();
+    public GameThreadQueue GameThread { get; init; } = new();
 }
 
 /// <summary>
 /// Runs the current scene one frame at a time, always in the same order:
-/// 1. read input and run the handlers of pressed buttons;
+/// 1. read input and run the handlers of pressed buttons, then the results outside clients posted;
 /// 2. scene starts of behaviours not yet started whose objects are visible;
 /// 3. frame ticks;
 /// 4. resume timed routines, then run due delayed calls;
@@ -31,7 +32,7 @@ public sealed class Engine
         Log = setup.Log;
         Guard = new CallbackGuard(setup.Log);
         Loader = new SceneLoader(registry, setup.Log);
-        Context = new SceneContext(setup.Run, setup.Store, setup.Random, setup.Log, new GameClock(), Loader, new PointerInput(), setup.Services);
+        Context = new SceneContext(setup.Run, setup.Store, setup.Random, setup.Log, new GameClock(), Loader, new PointerInput(), setup.Services, setup.GameThread);
     }
 
     public SceneContext Context { get; }
@@ -61,6 +62,8 @@ public sealed class Engine
 
         var (mouseOnUi, touchOnUi) = ui.Route(scene, input, Click);
         Context.Input.Begin(input, mouseOnUi, touchOnUi);
+        Context.GameThread.RunAll(Guard);
+        Context.Store.Commit();
         StartNewBehaviours(scene);
         TickBehaviours(scene, late: false);
         scene.Routines.ResumeDue(Guard);

@@ -6,7 +6,7 @@ namespace GavelGallery.Platform;
 /// </summary>
 public sealed class SceneContext
 {
-    internal SceneContext(object run, IKeyValueStore store, GameRandom random, DebugLog log, GameClock clock, SceneLoader loader, PointerInput input, ServiceBox services)
+    internal SceneContext(object run, IKeyValueStore store, GameRandom random, DebugLog log, GameClock clock, SceneLoader loader, PointerInput input, ServiceBox services, GameThreadQueue gameThread)
     {
         Run = run;
         Store = store;
@@ -16,6 +16,7 @@ public sealed class SceneContext
         Loader = loader;
         Input = input;
         Services = services;
+        GameThread = gameThread;
     }
 
     /// <summary>The game's program-run state (the fields that outlive scenes).</summary>
@@ -31,6 +32,9 @@ public sealed class SceneContext
 
     /// <summary>Client services the host provides (games services, advertising), looked up by interface.</summary>
     public ServiceBox Services { get; }
+
+    /// <summary>Where outside clients post their results so they run on the game thread.</summary>
+    public GameThreadQueue GameThread { get; }
 
     public bool QuitRequested { get; private set; }
 

@@ -96,7 +96,9 @@ public class SceneLoadingTests
     public void Every_way_between_screens_can_be_walked(string from, string to)
     {
         var game = TestGame.Start(from);
-        game.Press(from == SceneNames.Main ? "ButtonPlay" : "Go" + to).Step();
+        if (from == SceneNames.Main) game.Press("ButtonPlay").Press("ButtonPlayer1");
+        else game.Press("Go" + to);
+        game.Step();
         Assert.Equal(to, game.Scene.Name);
     }
 

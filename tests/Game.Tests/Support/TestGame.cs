@@ -8,15 +8,16 @@ namespace GavelGallery.Game.Tests;
 /// <summary>Starts the real game headless: real scene builders, an in-memory save, a seeded random, 60 frames a second.</summary>
 public static class TestGame
 {
-    public static HeadlessGame Start(string scene, MemoryKeyValueStore? store = null, int seed = 7, int framesToLoad = 1)
+    public static HeadlessGame Start(string scene, MemoryKeyValueStore? store = null, int seed = 7, int framesToLoad = 1, string? servicesFolder = null)
     {
-        var game = Create(store, seed, framesToLoad);
+        var game = Create(store, seed, framesToLoad, servicesFolder);
         return game.Start(scene);
     }
 
-    public static HeadlessGame Create(MemoryKeyValueStore? store = null, int seed = 7, int framesToLoad = 1)
+    public static HeadlessGame Create(MemoryKeyValueStore? store = null, int seed = 7, int framesToLoad = 1, string? servicesFolder = null)
     {
-        var game = new HeadlessGame(GameScenes.Create(), GameSetup.For(store ?? new MemoryKeyValueStore(), new DebugLog(), seed));
+        var game = new HeadlessGame(GameScenes.Create(), GameSetup.For(store ?? new MemoryKeyValueStore(), new DebugLog(), seed, servicesFolder));
+        GameSetup.Attach(game.Engine);
         game.Engine.Loader.FramesToLoad = framesToLoad;
         return game;
     }

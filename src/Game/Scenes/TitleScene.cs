@@ -1,0 +1,69 @@
+using GavelGallery.Game.Art;
+using GavelGallery.Game.Flow;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Game.Services;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Scenes;
+
+/// <summary>
+/// "Main": the gallery at dusk, the name on a ribbon, the main panel along the street, and the choice of
+/// curator in a card over it all. The sign-in result sits small in the lower left corner.
+/// </summary>
+public static class TitleScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.MainCamera.Background = Theme.Night;
+        var picture = scene.CreateObject("TitlePicture");
+        picture.Add(new DrawingRenderer(GalleryFacade.Draw()) { Size = GalleryFacade.WorldSize });
+
+        var canvas = UiKit.Canvas(scene);
+        var control = canvas.Add(new MainControl());
+        Logo(scene, canvas);
+        control.PopupMain = MainPanel(scene, canvas, control);
+        control.PopupPlayerSelect = ChoicePanel(scene, canvas, control);
+
+        var services = scene.CreateObject("PlayGameController").Add(new PlayGameController());
+        services.mainText = UiKit.Text(scene, canvas, "mainText", "Signing in...", 186, 700, 340, 24, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
+    }
+
+    static void Logo(Scene scene, SceneObject canvas)
+    {
+        var ribbon = UiKit.Panel(scene, canvas, "Logo", 640, 66, 600, 100, Theme.Burgundy, 22);
+        ribbon.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, ribbon, "LogoText", "Gavel Gallery", 640, 58, 580, 80, 70, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, ribbon, "LogoTagline", "fine art, fairly fought for", 640, 100, 580, 24, 20, Theme.Gold);
+    }
+
+    static SceneObject MainPanel(Scene scene, SceneObject canvas, MainControl control)
+    {
+        var panel = UiKit.Panel(scene, canvas, "PopupMain", 640, 652, 820, 104, Theme.Paper.WithAlpha(235), 24);
+        panel.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Button(scene, panel, "ButtonLeaderboard", "Leaderboard", control.OnButtonShowLeaderboard, 400, 652, 220, 64, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonPlay", "Play", control.Play, 640, 652, 240, 76);
+        UiKit.Button(scene, panel, "ButtonQuit", "Quit", control.Quit, 880, 652, 220, 64, ButtonLook.Secondary);
+        return panel;
+    }
+
+    static SceneObject ChoicePanel(Scene scene, SceneObject canvas, MainControl control)
+    {
+        var popup = UiKit.Panel(scene, canvas, "PopupPlayerSelect", 640, 360, 1280, 720, Theme.Shade, 0);
+        var card = UiKit.Panel(scene, popup, "ChoiceCard", 640, 380, 880, 560, Theme.Paper, 28);
+        card.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, card, "ChoiceTitle", "Choose your curator", 640, 146, 800, 56, 46, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, card, "ChoiceHint", "This is who you will be at every auction.", 640, 192, 800, 30, 22, Theme.Muted);
+        Portrait(scene, card, "Player1", PlayerLooks.Character1, 450, control.PlayerSelect1);
+        Portrait(scene, card, "Player2", PlayerLooks.Character2, 830, control.PlayerSelect2);
+        UiKit.Button(scene, card, "ButtonQuitChoice", "Quit", control.Quit, 1010, 134, 120, 48, ButtonLook.Plain);
+        return popup;
+    }
+
+    static void Portrait(Scene scene, SceneObject card, string name, FigureLook look, float x, Action choose)
+    {
+        var frame = UiKit.Panel(scene, card, name + "Frame", x, 370, 250, 270, Theme.Gold, 14);
+        UiKit.Panel(scene, frame, name + "Mat", x, 370, 226, 246, Theme.Cream, 8);
+        UiKit.Picture(scene, frame, name + "Figure", Figures.Draw(look, Mood.Happy), x, 376, 160, 240);
+        UiKit.Button(scene, card, "Button" + name, "Play as " + look.Name, choose, x, 560, 250, 64);
+    }
+}
