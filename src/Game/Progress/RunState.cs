@@ -1,3 +1,4 @@
+using GavelGallery.Game.Auction;
 using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 

@@ -13,8 +13,8 @@ public static class GameScenes
             .Add(SceneNames.Main, TitleScene.Build)
             .Add(SceneNames.Home, PlaceholderScene.For(SceneNames.Home, SaveSets.HomeStart, SaveSets.HomeExit))
             .Add(SceneNames.LevelSelect, PlaceholderScene.For(SceneNames.LevelSelect, SaveSets.LevelSelectStart, SaveSets.LevelSelectBackToHome));
-        foreach (var level in Keys.Levels)
-            registry.Add(level.Scene, PlaceholderScene.For(level.Scene, SaveSets.AuctionStart(level), [.. SaveSets.Totals, .. level.Slots, level.Jail]));
+        foreach (var level in Auction.AuctionLevels.All)
+            registry.Add(level.Scene, AuctionScene.For(level));
         registry.Add(SceneNames.Lv1, PlaceholderScene.For(SceneNames.Lv1, [], []));
         return registry;
     }

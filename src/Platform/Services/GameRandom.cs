@@ -1,12 +1,22 @@
 namespace GavelGallery.Platform;
 
-/// <summary>The run's random source; a seed makes a run repeatable.</summary>
+/// <summary>
+/// The run's random source; a seed makes a run repeatable. Tests may script the integer draws to reach a
+/// particular branch: the script gets (min, max) and its answer is kept inside the range.
+/// </summary>
 public sealed class GameRandom(int? seed = null)
 {
     readonly Random random = seed is { } s ? new Random(s) : new Random();
 
+    /// <summary>When set, answers every integer draw instead of the seeded source.</summary>
+    public Func<int, int, int>? IntScript { get; set; }
+
     /// <summary>A uniform integer in [min, max); min itself when the range is empty.</summary>
-    public int Int(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
+    public int Int(int min, int maxExclusive)
+    {
+        if (maxExclusive <= min) return min;
+        return IntScript is { } script ? Math.Clamp(script(min, maxExclusive), min, maxExclusive - 1) : random.Next(min, maxExclusive);
+    }
 
     /// <summary>A uniform float in [min, max], both bounds included.</summary>
     public float Float(float min, float max)

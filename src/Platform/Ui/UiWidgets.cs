@@ -21,12 +21,29 @@ public interface IPressTarget
 /// <summary>A text label. Integers show in plain decimal.</summary>
 public sealed class Label(string text = "") : UiGraphic
 {
-    public string Text { get; set; } = text;
+    int? shownNumber;
+    string text = text;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value;
+            shownNumber = null;
+        }
+    }
     public float FontSize { get; set; } = 28;
     public FontFace Face { get; set; } = FontFace.Text;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    public void SetNumber(int value) => Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Shows an integer in plain decimal; only a changed value makes a new text.</summary>
+    public void SetNumber(int value)
+    {
+        if (shownNumber == value) return;
+        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shownNumber = value;
+    }
 }
 
 /// <summary>A filled, rounded rectangle that holds other widgets and takes the presses that land on it.</summary>

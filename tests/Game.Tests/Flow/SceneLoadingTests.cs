@@ -95,8 +95,10 @@ public class SceneLoadingTests
     [MemberData(nameof(Edges))]
     public void Every_way_between_screens_can_be_walked(string from, string to)
     {
-        var game = TestGame.Start(from);
+        var level = Keys.Levels.FirstOrDefault(l => l.Scene == from);
+        var game = TestGame.Start(from, level == null ? null : Saves.With((level.Jail, 1)));
         if (from == SceneNames.Main) game.Press("ButtonPlay").Press("ButtonPlayer1");
+        else if (level != null) game.Press(to == SceneNames.Home ? "ButtonNoPay" : "ButtonPay");
         else game.Press("Go" + to);
         game.Step();
         Assert.Equal(to, game.Scene.Name);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Art;
+
+/// <summary>Small pictures drawn in code: the bomb, its spark, the explosion, the aim marker, jail bars.</summary>
+public static class Icons
+{
+    static readonly Rgba Ink = Rgba.Hex(0x2D2A32);
+
+    public static Drawing Bomb()
+    {
+        var d = new Drawing(100, 100);
+        d.Add(Shape.Circle(46, 58, 36, Ink));
+        d.Add(Shape.Circle(34, 46, 9, Rgba.White.WithAlpha(70)));
+        d.Add(Shape.Rect(58, 14, 18, 16, Rgba.Hex(0x5B5B5B)));
+        d.Add(Shape.Line(67, 14, 80, 4, 4, Rgba.Hex(0xB08968)));
+        d.Add(Shape.Circle(82, 4, 6, Rgba.Hex(0xFFB703)));
+        return d;
+    }
+
+    public static Drawing Spark()
+    {
+        var d = new Drawing(100, 100);
+        Star(d, 50, 50, 48, 20, 8, Rgba.Hex(0xFFB703));
+        Star(d, 50, 50, 26, 10, 8, Rgba.Hex(0xFFF3B0));
+        return d;
+    }
+
+    public static Drawing Explosion()
+    {
+        var d = new Drawing(100, 100);
+        Star(d, 50, 50, 50, 28, 12, Rgba.Hex(0xE63946));
+        Star(d, 50, 50, 38, 20, 10, Rgba.Hex(0xF77F00));
+        Star(d, 50, 50, 24, 12, 8, Rgba.Hex(0xFFD166));
+        return d;
+    }
+
+    public static Drawing Crosshair()
+    {
+        var d = new Drawing(100, 100);
+        var red = Rgba.Hex(0xE63946);
+        d.Add(Shape.Ring(50, 50, 44, 5, red));
+        d.Add(Shape.Ring(50, 50, 24, 3, red.WithAlpha(200)));
+        d.Add(Shape.Line(50, 0, 50, 22, 4, red));
+        d.Add(Shape.Line(50, 78, 50, 100, 4, red));
+        d.Add(Shape.Line(0, 50, 22, 50, 4, red));
+        d.Add(Shape.Line(78, 50, 100, 50, 4, red));
+        return d;
+    }
+
+    public static Drawing Bars()
+    {
+        var d = new Drawing(100, 100);
+        var iron = Rgba.Hex(0x4A4E69);
+        d.Add(Shape.Rect(0, 0, 100, 7, iron));
+        d.Add(Shape.Rect(0, 93, 100, 7, iron));
+        for (var x = 6; x < 100; x += 18) d.Add(Shape.Rect(x, 0, 6, 100, iron));
+        return d;
+    }
+
+    /// <summary>A star of <paramref name="points"/> spikes as a fan of triangles.</summary>
+    static void Star(Drawing d, float cx, float cy, float outer, float inner, int points, Rgba colour)
+    {
+        var centre = new Vector2(cx, cy);
+        for (var i = 0; i < points * 2; i++)
+        {
+            var a0 = MathF.PI * i / points;
+            var a1 = MathF.PI * (i + 1) / points;
+            var r0 = i % 2 == 0 ? outer : inner;
+            var r1 = i % 2 == 0 ? inner : outer;
+            d.Add(Shape.Triangle(centre, centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, colour));
+        }
+    }
+}

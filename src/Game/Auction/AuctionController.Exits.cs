@@ -1,0 +1,79 @@
+using GavelGallery.Game.Progress;
+
+namespace GavelGallery.Game.Auction;
+
+/// <summary>The ways out of an auction: the only places where a level writes the save.</summary>
+public sealed partial class AuctionController
+{
+    /// <summary>Leaves for the gallery; after a win, pays the price and hangs the work at the first free place of its map.</summary>
+    public void Quit()
+    {
+        Settle();
+        SaveQuit();
+        StartRoutine(LoadHomeAsyncScene());
+    }
+
+    /// <summary>Pays the fine of 200 coins and leaves jail for the level select.</summary>
+    public void Pay()
+    {
+        var s = S;
+        Run.Player.CoinTotol -= AuctionLevelConfig.JailFine;
+        CloseBag();
+        s.Jail = 0;
+        s.StartOk = false;
+        Store.Save(Run, JailExitKeys);
+        StartRoutine(LoadLevelAsyncScene());
+    }
+
+    /// <summary>Stays jailed and goes home; the jail waits for the next visit.</summary>
+    public void NoPay()
+    {
+        CloseBag();
+        S.StartOk = false;
+        Store.Save(Run, JailExitKeys);
+        StartRoutine(LoadHomeAsyncScene());
+    }
+
+    public void OpenCheckGames() => CheckGamesUI.SetVisible(!CheckGamesUI.IsEffectivelyVisible);
+
+    /// <summary>Closing the window mid-auction settles and saves as <see cref="Quit"/> would, so a won work is never lost.</summary>
+    public void SaveOnClose()
+    {
+        Settle();
+        SaveQuit();
+    }
+
+    void Settle()
+    {
+        var keys = level.Keys;
+        if (keys.Clear.ReadLive(Run) != 1) return;
+        var s = S;
+        if (!PriceCharged)
+        {
+            Run.Player.CoinTotol -= s.Totalbid;
+            PriceCharged = true;
+        }
+        keys.Bidprice.WriteLive(Run, s.Totalbid);
+        if (CheckSlot == 0) PlaceWork();
+    }
+
+    /// <summary>The won work takes the first free display position of its map.</summary>
+    void PlaceWork()
+    {
+        var keys = level.Keys;
+        for (var i = 0; i < keys.Slots.Count; i++)
+        {
+            var slot = keys.Slots[i];
+            if (slot.ReadLive(Run) != 0) continue;
+            keys.Item.WriteLive(Run, i + 1);
+            slot.WriteLive(Run, slot.ReadLive(Run) + 1);
+            Run.Home.LvAdd += 1;
+            CheckSlot = 1;
+            return;
+        }
+    }
+
+    void SaveQuit() => Store.Save(Run, [.. SaveSets.Totals, .. level.Keys.Slots, level.Keys.Item, level.Keys.Clear, level.Keys.Jail, level.Keys.Bidprice, Keys.LvAdd]);
+
+    IReadOnlyList<ProgressKey> JailExitKeys => [.. SaveSets.Totals, .. level.Keys.Slots, level.Keys.Clear, level.Keys.Jail];
+}

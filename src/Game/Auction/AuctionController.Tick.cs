@@ -1,0 +1,444 @@
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Auction;
+
+/// <summary>The frame tick: the auction itself, thirteen steps in a fixed order, each seeing what the earlier ones wrote.</summary>
+public sealed partial class AuctionController
+{
+    public override void OnFrameTick()
+    {
+        var s = S;
+        RefreshLabels(s);
+        SetBidButton(s);
+        EvaluateP1(s);
+        EvaluateP2(s);
+        EvaluatePlayer(s);
+        ShowBidHolder(s);
+        RunBagTimer(s);
+        RunCountdown(s);
+        PlaceAimMarkers(s);
+        RunFuses(s);
+        ShowPlayerBombPanel(s);
+        ArmPendingPlayerBomb(s);
+        ComputerBiddersAnswer(s);
+    }
+
+    // Step 1.
+    void RefreshLabels(AuctionLevelState s)
+    {
+        TotalbidText.SetNumber(s.Totalbid);
+        bidText.SetNumber(s.Totalbid);
+        MoneyText.SetNumber(Run.Player.CoinTotol);
+        BallText.SetNumber(Run.Player.BallTotol);
+        BoomText.SetNumber(Run.Player.BoomTotol);
+        P1healthText.SetNumber(s.P1health);
+        P2healthText.SetNumber(s.P2health);
+        PlayerHealthText.SetNumber(s.Playerhealth);
+        pamoonText.SetNumber(s.pamoon);
+        P1CounterText.SetNumber(P1Counter);
+        P2CounterText.SetNumber(P2Counter);
+        PlayerCounterText.SetNumber(PlayerCounter);
+        MoneyP1Text.SetNumber(s.MoneyP1);
+        MoneyP2Text.SetNumber(s.MoneyP2);
+    }
+
+    // Step 2: the player may answer a computer bid while the coins held at the start reach the total.
+    void SetBidButton(AuctionLevelState s)
+    {
+        if (!s.StartOk) return;
+        Buttonbid.Interactable = Money >= s.Totalbid && s.pamoon is 1 or 3;
+    }
+
+    // Step 3.
+    void EvaluateP1(AuctionLevelState s)
+    {
+        if (s.P1health < 1)
+        {
+            s.P1 = false;
+            P1Object.SetVisible(false);
+            P1Boom.SetVisible(true);
+            CharacterInt = 2;
+            return;
+        }
+        if (s.Totalbid >= s.MoneyP1)
+        {
+            s.P1 = false;
+            P1Object.SetVisible(true);
+            P1Boom.SetVisible(false);
+            CharacterInt = 2;
+            OutOfBudget(AuraP1, EmotionP1);
+            return;
+        }
+        s.P1 = true;
+        P1Object.SetVisible(true);
+        P1Boom.SetVisible(false);
+        switch (P1Counter)
+        {
+            case 5: Enraged(EmotionP1, AuraP1); break;
+            case 3:
+                if (PlayerCounter >= 2) BombDecision(s, EmotionP1);
+                break;
+            case 1: EmotionP1[4].SetVisible(true); break;
+            case 7: EmotionP1[3].SetVisible(true); break;
+            default: HideAll(EmotionP1); break;
+        }
+    }
+
+    // Step 4.
+    void EvaluateP2(AuctionLevelState s)
+    {
+        if (s.P2health < 1)
+        {
+            s.P2 = false;
+            P2Object.SetVisible(false);
+            P2Boom.SetVisible(true);
+            CharacterInt = 1;
+            return;
+        }
+        if (s.Totalbid >= s.MoneyP2)
+        {
+            s.P2 = false;
+            P2Object.SetVisible(true);
+            P2Boom.SetVisible(false);
+            CharacterInt = 1;
+            OutOfBudget(AuraP2, EmotionP2);
+            return;
+        }
+        s.P2 = true;
+        P2Object.SetVisible(true);
+        P2Boom.SetVisible(false);
+        switch (P2Counter)
+        {
+            case 1: EmotionP2[4].SetVisible(true); break;
+            case 3: EmotionP2[3].SetVisible(true); break;
+            case 5: Enraged(EmotionP2, AuraP2); break;
+            case 7: BombDecision(s, EmotionP2); break;
+            default: HideAll(EmotionP2); break;
+        }
+    }
+
+    /// <summary>A rival with coins enough decides, once per visit for both rivals together, whether to bomb the player.</summary>
+    void BombDecision(AuctionLevelState s, SceneObject[] faces)
+    {
+        if (Money < s.Totalbid || boom != 0) return;
+        if (Context.RandomInt(0, 2) == 0)
+        {
+            faces[1].SetVisible(true);
+            DebugLog("testboom 0");
+            s.BoomPlayerOk = 1;
+            boom = 1;
+        }
+        else
+        {
+            DebugLog("testboom Notting");
+            faces[0].SetVisible(true);
+        }
+    }
+
+    static void OutOfBudget(SceneObject[] aura, SceneObject[] faces)
+    {
+        aura[0].SetVisible(false);
+        aura[1].SetVisible(true);
+        HideAll(faces);
+    }
+
+    static void Enraged(SceneObject[] faces, SceneObject[] aura)
+    {
+        faces[2].SetVisible(true);
+        aura[0].SetVisible(true);
+    }
+
+    // Step 5.
+    void EvaluatePlayer(AuctionLevelState s)
+    {
+        DebugLog(IsCharacter1 ? "Player1" : "Player2");
+        if (s.Playerhealth < 1)
+        {
+            s.BoomPlayer1 = 0;
+            HideAll(CharacterSet3);
+            PlayerBoom.SetVisible(true);
+            return;
+        }
+        ShowEntry(CharacterSet3, IsCharacter1 ? 0 : 1);
+        PlayerBoom.SetVisible(false);
+        if (s.Totalbid >= Money)
+        {
+            OutOfBudget(AuraPlayer, EmotionPlayer);
+            return;
+        }
+        switch (PlayerCounter)
+        {
+            case 3: EmotionPlayer[3].SetVisible(true); break;
+            case 1: EmotionPlayer[4].SetVisible(true); break;
+            case 5: Enraged(EmotionPlayer, AuraPlayer); break;
+            default: HideAll(EmotionPlayer); break;
+        }
+    }
+
+    // Step 6.
+    void ShowBidHolder(AuctionLevelState s)
+    {
+        ShowEntry(icon1, s.pamoon == 1 ? CharacterRandom : -1);
+        ShowEntry(icon2, s.pamoon == 3 ? CharacterRandom : -1);
+        ShowEntry(iconPlayer, s.pamoon == 2 ? (IsCharacter1 ? 0 : 1) : -1);
+    }
+
+    // Step 7: a bag kept open too long gets the player caught, in any state of the auction.
+    void RunBagTimer(AuctionLevelState s)
+    {
+        if (!s.Bag) return;
+        if (s.timeDelayAsset > 0)
+        {
+            s.timeDelayAsset += FrameDelta / -AuctionLevelConfig.BagSeconds;
+            DelayAssetText.Text = Short(s.timeDelayAsset);
+            return;
+        }
+        Jailed(s);
+        s.BoomPlayer1 = 0;
+        s.Jail = 1;
+    }
+
+    // Step 8.
+    void RunCountdown(AuctionLevelState s)
+    {
+        if (!s.StartOk) return;
+        if (s.time123 > 0 && s.Playerhealth >= 1)
+        {
+            s.time123 -= FrameDelta / delyTime321;
+            DelayText.SetNumber(timeDelay);
+            if (s.time123 < 1.0f) Digit(3);
+            if (s.time123 < 0.8f) Digit(2);
+            if (s.time123 < 0.4f) Digit(1);
+            if (s.time123 < 0.1f) Digit(0);
+        }
+        else if (s.time123 > 0)
+        {
+            DebugLog("You have boom to lost");
+            s.P1 = false;
+            s.P2 = false;
+            EndgameLostUI.SetVisible(true);
+            LostPlayer1.SetVisible(IsCharacter1);
+            LostPlayer2.SetVisible(!IsCharacter1);
+            WinText.Text = "You Lost";
+        }
+        else if (s.Playerhealth >= 1)
+        {
+            EndgameUI.SetVisible(true);
+            if (s.pamoon == 2)
+            {
+                WinText.Text = "You Win!";
+                level.Keys.Clear.WriteLive(Run, 1);
+            }
+            else
+            {
+                WinText.Text = "You Lost";
+            }
+        }
+    }
+
+    void Digit(int digit)
+    {
+        timeDelay = digit;
+        DebugLog("delay" + digit);
+    }
+
+    // Step 9.
+    void PlaceAimMarkers(AuctionLevelState s)
+    {
+        if (s.AssetBag && s.P1 && s.P2)
+        {
+            if (CharacterInt >= 3) CharacterInt = 1;
+            else if (CharacterInt <= 0) CharacterInt = 2;
+            else MarkAim(s);
+        }
+        else if (s.AssetBag && s.P1 && !s.P2)
+        {
+            if (CharacterInt == 1) target1.SetVisible(true);
+        }
+        else if (s.AssetBag && s.P2 && !s.P1)
+        {
+            if (CharacterInt == 2) target2.SetVisible(true);
+        }
+        else
+        {
+            target1.SetVisible(false);
+            target2.SetVisible(false);
+        }
+    }
+
+    /// <summary>
+    /// Marks the aimed rival. When that rival already carries a bomb and the other does not, the aim moves to
+    /// the other one, so the marker and the bomb <c>OkBoom</c> plants always agree.
+    /// </summary>
+    void MarkAim(AuctionLevelState s)
+    {
+        if (CharacterInt == 1 && s.BombP1 == 1 && s.BombP2 == 0) CharacterInt = 2;
+        else if (CharacterInt == 2 && s.BombP2 == 1 && s.BombP1 == 0) CharacterInt = 1;
+        target1.SetVisible(CharacterInt == 1);
+        target2.SetVisible(CharacterInt == 2);
+    }
+
+    // Step 10.
+    void RunFuses(AuctionLevelState s)
+    {
+        if (Boom1Ok)
+        {
+            if (s.timeBoom1 > 0)
+            {
+                s.timeBoom1 += FrameDelta / -AuctionLevelConfig.FuseSeconds;
+                DelayBoom1Text.Text = Short(s.timeBoom1);
+            }
+            else if (!level.IsMap2)
+            {
+                s.P1health = 0;
+                DebugLog("BOOOOMMMMMM !!!!");
+            }
+            else
+            {
+                s.P1health -= 1;
+                DebugLog("BOOOOMMMMMM !!!!");
+                s.BombP1 = 0;
+                P1BoomEx?.SetVisible(true);
+                boom1.SetVisible(false);
+                Boom1Ok = false;
+                StartRoutine(DelayBombP1());
+            }
+        }
+        if (Boom2Ok)
+        {
+            if (s.timeBoom2 > 0)
+            {
+                s.timeBoom2 += FrameDelta / -AuctionLevelConfig.FuseSeconds;
+                DelayBoom2Text.Text = Short(s.timeBoom2);
+            }
+            else if (!level.IsMap2)
+            {
+                s.P2health = 0;
+                DebugLog("BOOOOMMMMMM !!!!");
+            }
+            else
+            {
+                s.P2health -= 1;
+                DebugLog("BOOOOMMMMMM !!!!");
+                Boom2Ok = false;
+            }
+        }
+    }
+
+    /// <summary>Hides the explosion on P1 again after the level's wait (map 2 only).</summary>
+    IEnumerable<Wait> DelayBombP1()
+    {
+        yield return Wait.ForSeconds(level.DelayBombP1Wait ?? 0f);
+        P1BoomEx?.SetVisible(false);
+    }
+
+    // Step 11.
+    void ShowPlayerBombPanel(AuctionLevelState s)
+    {
+        if (s.BoomPlayer1 == 1)
+        {
+            KeepBoomberUI.SetVisible(true);
+            return;
+        }
+        KeepBoomberUI.SetVisible(false);
+        boomPlayer1.SetVisible(false);
+        boomPlayer2.SetVisible(false);
+    }
+
+    // Step 12.
+    void ArmPendingPlayerBomb(AuctionLevelState s)
+    {
+        if (s.BoomPlayerOk != 1 || s.BoomPlayer1 != 0) return;
+        OkTestBoomPlayer();
+        s.BoomPlayerOk = 0;
+    }
+
+    /// <summary>A rival's bomb reaches the player: the countdown starts from 0 presses and 5 seconds.</summary>
+    public void OkTestBoomPlayer()
+    {
+        var s = S;
+        DebugLog("Boomplayer");
+        s.BoomPlayer1 = 1;
+        s.Click = 0;
+        s.timeBoomPlayer = 5.0f;
+        boomPlayer1.SetVisible(true);
+        boomPlayer2.SetVisible(true);
+    }
+
+    // Step 13: the rivals answer a bid someone else holds, and race each other while the player holds it.
+    void ComputerBiddersAnswer(AuctionLevelState s)
+    {
+        switch (s.pamoon)
+        {
+            case 1 when s.P2: P2Answers(s); break;
+            case 3 when s.P1: P1Answers(s); break;
+            case 2 when s.P1 && s.P2: Race(s); break;
+            case 2 when s.P1: P1Answers(s); break;
+            case 2 when s.P2: P2Answers(s); break;
+        }
+    }
+
+    void P1Answers(AuctionLevelState s)
+    {
+        if (s.Totalbid >= s.MoneyP1) return;
+        if (CountDownP1(s)) return;
+        P1Bids(s);
+        s.timeDelayP2 = Context.RandomInt(0, 2) == 1 ? 3f : 2f;
+    }
+
+    void P2Answers(AuctionLevelState s)
+    {
+        if (s.Totalbid >= s.MoneyP2) return;
+        if (CountDownP2(s)) return;
+        P2Bids(s);
+        s.timeDelayP1 = Context.RandomInt(0, 2) == 1 ? 2f : 3f;
+    }
+
+    /// <summary>Both rivals want the bid the player holds: each frame one is drawn and only its timer runs.</summary>
+    void Race(AuctionLevelState s)
+    {
+        if (Context.RandomInt(0, 2) == 1)
+        {
+            DebugLog("Case2 pammon = 3");
+            if (!CountDownP2(s)) P2Bids(s);
+        }
+        else
+        {
+            DebugLog("Case1 pammon = 1");
+            if (!CountDownP1(s)) P1Bids(s);
+        }
+    }
+
+    /// <summary>Runs P1's response timer if it has time left; false when it has run out.</summary>
+    bool CountDownP1(AuctionLevelState s)
+    {
+        if (s.timeDelayP1 <= 0) return false;
+        s.timeDelayP1 -= FrameDelta / delyTimeP1;
+        DelayP1Text.Text = Short(s.timeDelayP1);
+        return true;
+    }
+
+    bool CountDownP2(AuctionLevelState s)
+    {
+        if (s.timeDelayP2 <= 0) return false;
+        s.timeDelayP2 -= FrameDelta / delyTimeP2;
+        DelayP2Text.Text = Short(s.timeDelayP2);
+        return true;
+    }
+
+    void P1Bids(AuctionLevelState s)
+    {
+        s.Totalbid += AuctionLevelConfig.BidStep;
+        s.pamoon = 1;
+        P1Counter++;
+        s.time123 = 1f;
+    }
+
+    void P2Bids(AuctionLevelState s)
+    {
+        s.Totalbid += AuctionLevelConfig.BidStep;
+        s.pamoon = 3;
+        P2Counter++;
+        s.time123 = 1f;
+    }
+}

@@ -1,0 +1,343 @@
+using GavelGallery.Game.Art;
+using GavelGallery.Game.Auction;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Scenes;
+
+/// <summary>
+/// Builds one auction room from its level record: the hall, the work on the easel, the two rivals at the
+/// sides and the player in front, the bid and bag controls, the side menus, and the panels for the end,
+/// a bomb, jail, the guide, the book and the ledger. Every object the controller uses is bound here.
+/// </summary>
+public static class AuctionScene
+{
+    const float P1X = 200, P2X = 1080, PlayerX = 640, FigureY = 455, PlayerY = 560;
+
+    public static SceneBuilder For(AuctionLevelConfig level) => scene => Build(scene, level);
+
+    static void Build(Scene scene, AuctionLevelConfig level)
+    {
+        var canvas = UiKit.Canvas(scene);
+        var c = canvas.Add(new AuctionController(level));
+        var index = AuctionLevels.All.ToList().IndexOf(level);
+        var work = Paintings.Works[index];
+
+        UiKit.Picture(scene, canvas, "Hall", AuctionHall.Draw(level.IsMap2), 640, 360, 1280, 720);
+        Easel(scene, canvas, c, work);
+        Rival(scene, canvas, c, level, side: 1);
+        Rival(scene, canvas, c, level, side: 2);
+        Player(scene, canvas, c);
+        TopBar(scene, canvas, c, level, work);
+        Controls(scene, canvas, c);
+        Bag(scene, canvas, c);
+        Menus(scene, canvas, c);
+        EndPanels(scene, canvas, c);
+        BombPanel(scene, canvas, c, level);
+        JailPanel(scene, canvas, c);
+        Ledger(scene, canvas, c);
+        Guide(scene, canvas, c, level, work);
+        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, 258, 600, 80, 64, Theme.Gold, FontFace.Title);
+    }
+
+    static void Easel(Scene scene, SceneObject canvas, AuctionController c, Artwork work)
+    {
+        var frame = UiKit.Panel(scene, canvas, "WorkFrame", 640, 270, 262, 200, Theme.Gold, 6);
+        UiKit.Picture(scene, frame, "Work", Paintings.Draw(work), 640, 270, 236, 177);
+        var plaque = UiKit.Panel(scene, canvas, "BidPlaque", 640, 402, 250, 62, Theme.Paper, 14);
+        plaque.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, plaque, "BidCaption", "top bid", 575, 402, 90, 30, 20, Theme.Muted);
+        c.TotalbidText = UiKit.Text(scene, plaque, "TotalbidText", "0", 675, 402, 130, 50, 40, Theme.Burgundy, FontFace.Title);
+
+        var digit = UiKit.Panel(scene, canvas, "Countdown", 640, 118, 104, 104, Theme.Burgundy, 52);
+        digit.Get<Panel>()!.Border = Theme.Gold;
+        c.DelayText = UiKit.Text(scene, digit, "DelayText", "0", 640, 114, 100, 96, 72, Theme.Cream, FontFace.Title);
+    }
+
+    static void Rival(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, int side)
+    {
+        var x = side == 1 ? P1X : P2X;
+        var tag = side == 1 ? "P1" : "P2";
+        var auras = new[]
+        {
+            Aura(scene, canvas, $"Aura{tag}Angry", x, Rgba.Hex(0xE63946, 90)),
+            Aura(scene, canvas, $"Aura{tag}Out", x, Rgba.Hex(0x8A7F8D, 110)),
+        };
+        var standing = UiKit.Object(scene, canvas, $"{tag}Object", x, FigureY, 200, 300);
+        var looks = new[]
+        {
+            UiKit.Picture(scene, standing, $"{tag}Look0", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0)), x, FigureY, 180, 270).Object,
+            UiKit.Picture(scene, standing, $"{tag}Look1", Figures.Draw(RivalLooks.For(level.IsMap2, side, 1)), x, FigureY, 180, 270).Object,
+        };
+        var knocked = UiKit.Object(scene, canvas, $"{tag}Boom", x, FigureY, 200, 300);
+        UiKit.Picture(scene, knocked, tag + "Knocked", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0), Mood.Shocked), x, FigureY + 60, 150, 225)
+            .Color = Rgba.Hex(0x9E9E9E);
+        UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
+
+        var names = UiKit.Panel(scene, canvas, tag + "Plate", x, 630, 220, 44, Theme.Paper, 12);
+        var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, x, 630, 210, 36, 22, Theme.Ink);
+        nameLabel.Object.Add(new LookName(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel));
+
+        var icons = BidHolderIcons(scene, canvas, tag, x, 2);
+        var faces = Faces(scene, canvas, "Emotion" + tag, side == 1 ? x + 120 : x - 120);
+        var target = Target(scene, canvas, "target" + side, x);
+        var bomb = UiKit.Object(scene, canvas, "boom" + side, side == 1 ? x + 80 : x - 80, 560, 90, 90);
+        UiKit.Picture(scene, bomb, $"Bomb{side}Art", Icons.Bomb(), bomb.Position.X, 550, 70, 70);
+        var fuse = UiKit.Text(scene, bomb, $"DelayBoom{side}Text", "", bomb.Position.X, 600, 90, 26, 20, Theme.Cream);
+        bomb.SetVisible(false);
+
+        if (side == 1)
+        {
+            (c.AuraP1, c.P1Object, c.CharacterSet1, c.P1Boom, c.icon1, c.EmotionP1, c.target1, c.boom1, c.DelayBoom1Text) =
+                (auras, standing, looks, knocked, icons, faces, target, bomb, fuse);
+            if (level.IsMap2)
+            {
+                c.P1BoomEx = UiKit.Picture(scene, canvas, "P1BoomEx", Icons.Explosion(), x, FigureY - 20, 260, 260).Object;
+                c.P1BoomEx.SetVisible(false);
+            }
+        }
+        else
+        {
+            (c.AuraP2, c.P2Object, c.CharacterSet2, c.P2Boom, c.icon2, c.EmotionP2, c.target2, c.boom2, c.DelayBoom2Text) =
+                (auras, standing, looks, knocked, icons, faces, target, bomb, fuse);
+        }
+        knocked.SetVisible(false);
+    }
+
+    static void Player(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.AuraPlayer =
+        [
+            Aura(scene, canvas, "AuraPlayerAngry", PlayerX, Rgba.Hex(0xE63946, 90), PlayerY),
+            Aura(scene, canvas, "AuraPlayerOut", PlayerX, Rgba.Hex(0x8A7F8D, 110), PlayerY),
+        ];
+        c.CharacterSet3 =
+        [
+            UiKit.Picture(scene, canvas, "PlayerLook1", Figures.Draw(PlayerLooks.Character1), PlayerX, PlayerY, 150, 225).Object,
+            UiKit.Picture(scene, canvas, "PlayerLook2", Figures.Draw(PlayerLooks.Character2), PlayerX, PlayerY, 150, 225).Object,
+        ];
+        c.PlayerBoom = UiKit.Object(scene, canvas, "PlayerBoom", PlayerX, PlayerY, 200, 240);
+        UiKit.Picture(scene, c.PlayerBoom, "PlayerKnocked", Icons.Explosion(), PlayerX, PlayerY, 200, 200);
+        c.PlayerBoom.SetVisible(false);
+        c.iconPlayer = BidHolderIcons(scene, canvas, "Player", PlayerX, 2, PlayerY - 150);
+        c.EmotionPlayer = Faces(scene, canvas, "EmotionPlayer", PlayerX + 110, PlayerY - 110);
+        c.boomPlayer1 = UiKit.Picture(scene, canvas, "boomPlayer1", Icons.Bomb(), PlayerX - 60, PlayerY - 90, 70, 70).Object;
+        c.boomPlayer2 = UiKit.Picture(scene, canvas, "boomPlayer2", Icons.Spark(), PlayerX - 40, PlayerY - 130, 40, 40).Object;
+        c.boomPlayer1.SetVisible(false);
+        c.boomPlayer2.SetVisible(false);
+    }
+
+    static SceneObject Aura(Scene scene, SceneObject canvas, string name, float x, Rgba colour, float y = FigureY)
+    {
+        var aura = UiKit.Panel(scene, canvas, name, x, y, 230, 300, colour, 115);
+        aura.Get<Panel>()!.BlocksPresses = false;
+        aura.SetVisible(false);
+        return aura;
+    }
+
+    static SceneObject[] BidHolderIcons(Scene scene, SceneObject canvas, string tag, float x, int count, float y = FigureY - 165)
+    {
+        var icons = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var badge = UiKit.Panel(scene, canvas, $"icon{tag}_{i}", x, y, 150, 40, i == 0 ? Theme.Gold : Theme.Teal, 20);
+            badge.Get<Panel>()!.BlocksPresses = false;
+            UiKit.Text(scene, badge, $"icon{tag}_{i}Text", "top bid", x, y, 140, 32, 22, i == 0 ? Theme.Ink : Theme.Cream, FontFace.Title);
+            badge.SetVisible(false);
+            icons[i] = badge;
+        }
+        return icons;
+    }
+
+    // The five faces: 0 calm, 1 scheming, 2 furious, 3 nervous, 4 confident.
+    static readonly (Mood Mood, string Words)[] FaceTable =
+        [(Mood.Neutral, "Hmm."), (Mood.Angry, "Heh heh..."), (Mood.Angry, "Grr!"), (Mood.Sad, "Gulp."), (Mood.Happy, "Mine!")];
+
+    static SceneObject[] Faces(Scene scene, SceneObject canvas, string name, float x, float y = FigureY - 120)
+    {
+        var faces = new SceneObject[FaceTable.Length];
+        for (var i = 0; i < faces.Length; i++)
+        {
+            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 130, 46, Theme.Paper, 20);
+            bubble.Get<Panel>()!.BlocksPresses = false;
+            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x, y, 124, 40, 22, Theme.Ink, FontFace.Title);
+            bubble.SetVisible(false);
+            faces[i] = bubble;
+        }
+        return faces;
+    }
+
+    static SceneObject Target(Scene scene, SceneObject canvas, string name, float x)
+    {
+        var target = UiKit.Picture(scene, canvas, name, Icons.Crosshair(), x, FigureY, 220, 220).Object;
+        target.SetVisible(false);
+        return target;
+    }
+
+    static void TopBar(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, Artwork work)
+    {
+        var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 30, 1280, 60, Theme.Shade, 0);
+        bar.Get<Panel>()!.BlocksPresses = false;
+        c.MoneyText = Total(scene, bar, "MoneyText", "coins", 300);
+        c.BallText = Total(scene, bar, "BallText", "balls", 470);
+        c.BoomText = Total(scene, bar, "BoomText", "bombs", 620);
+        UiKit.Text(scene, bar, "LevelName", $"{level.Scene.Replace('_', '-')}  {work.Title}", 990, 30, 520, 40, 24, Theme.Cream, FontFace.Title, TextAlign.Right);
+    }
+
+    static Label Total(Scene scene, SceneObject bar, string name, string caption, float x)
+    {
+        UiKit.Text(scene, bar, name + "Caption", caption, x + 40, 32, 80, 30, 20, Theme.Gold, FontFace.Text, TextAlign.Left);
+        return UiKit.Text(scene, bar, name, "0", x - 30, 30, 110, 40, 30, Theme.Cream, FontFace.Title, TextAlign.Right);
+    }
+
+    static void Controls(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 930, 650, 280, 72).Object;
+        UiKit.Text(scene, c.ButtonStart, "StartCost", "costs 1 ball + 50 coins", 930, 700, 280, 24, 18, Theme.Cream);
+        c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 930, 650, 240, 72);
+        c.bidText = UiKit.Text(scene, canvas, "bidText", "0", 1110, 650, 100, 40, 26, Theme.Cream, FontFace.Title, TextAlign.Left);
+    }
+
+    static void Bag(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.BagClose = UiKit.Button(scene, canvas, "BagClose", "Bomb bag", c.OpenBag, 350, 650, 220, 64, ButtonLook.Danger).Object;
+        var open = UiKit.Panel(scene, canvas, "BagOpen", 350, 560, 330, 220, Theme.Paper, 20);
+        open.Get<Panel>()!.Border = Theme.Burgundy;
+        UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 350, 474, 310, 30, 22, Theme.Burgundy, FontFace.Title);
+        UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 230, 530, 70, 56, ButtonLook.Secondary);
+        UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 350, 530, 150, 56, ButtonLook.Danger);
+        UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 470, 530, 70, 56, ButtonLook.Secondary);
+        c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 300, 596, 140, 30, 22, Theme.Ink);
+        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 430, 604, 130, 46, ButtonLook.Plain);
+        c.BagOpen = open;
+    }
+
+    static void Menus(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", 90, 190, 160, 220);
+        UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, 90, 110, 150, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, 90, 172, 150, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Plain);
+
+        c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
+        UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Plain);
+        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Ledger", c.OpenCheckGames, 1190, 172, 150, 52, ButtonLook.Secondary);
+    }
+
+    static void EndPanels(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.EndgameUI = UiKit.Panel(scene, canvas, "EndgameUI", 640, 300, 560, 200, Theme.Paper.WithAlpha(240), 24);
+        c.EndgameUI.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Button(scene, c.EndgameUI, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, 350, 300, 60);
+        c.EndgameUI.SetVisible(false);
+
+        c.EndgameLostUI = UiKit.Panel(scene, canvas, "EndgameLostUI", 640, 380, 620, 420, Theme.Paper, 24);
+        c.EndgameLostUI.Get<Panel>()!.Border = Theme.Burgundy;
+        UiKit.Text(scene, c.EndgameLostUI, "LostCaption", "The bomb went off. The work goes to a rival.", 640, 320, 580, 30, 22, Theme.Muted);
+        c.LostPlayer1 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 440, 120, 180).Object;
+        c.LostPlayer2 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 440, 120, 180).Object;
+        UiKit.Button(scene, c.EndgameLostUI, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, 560, 300, 60);
+        c.EndgameLostUI.SetVisible(false);
+    }
+
+    static void BombPanel(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level)
+    {
+        c.KeepBoomberUI = UiKit.Panel(scene, canvas, "KeepBoomberUI", 640, 250, 520, 250, Theme.Burgundy.WithAlpha(235), 24);
+        c.KeepBoomberUI.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "A bomb on you! Tap it away!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
+        var countdown = UiKit.Object(scene, c.KeepBoomberUI, level.Countdown, 640, 205, 420, 22);
+        countdown.Add(new FillImage { Color = Theme.Gold });
+        var timer = countdown.Add(new DelayBoomPlayer(level));
+        timer.timeText = UiKit.Text(scene, c.KeepBoomberUI, "BombTimeText", "", 560, 240, 200, 30, 22, Theme.Cream);
+        timer.ClickText = UiKit.Text(scene, c.KeepBoomberUI, "BombClickText", "0", 760, 240, 120, 30, 22, Theme.Gold, FontFace.Title);
+        UiKit.Button(scene, c.KeepBoomberUI, "ButtonBoomClick", "TAP!", timer.ClickButton, 640, 310, 260, 76, ButtonLook.Danger);
+        c.KeepBoomberUI.SetVisible(false);
+    }
+
+    static void JailPanel(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.JuilUI = UiKit.Panel(scene, canvas, "JuilUI", 640, 360, 1280, 720, Theme.Shade, 0);
+        var card = UiKit.Panel(scene, c.JuilUI, "JailCard", 640, 380, 640, 460, Theme.Paper, 24);
+        card.Get<Panel>()!.Border = Theme.Burgundy;
+        UiKit.Text(scene, card, "JailTitle", "Caught with the bomb bag!", 640, 190, 600, 50, 38, Theme.Burgundy, FontFace.Title);
+        c.JuilPlayer1 = UiKit.Picture(scene, card, "JuilPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 360, 140, 210).Object;
+        c.JuilPlayer2 = UiKit.Picture(scene, card, "JuilPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 360, 140, 210).Object;
+        UiKit.Picture(scene, card, "JailBars", Icons.Bars(), 640, 360, 220, 230);
+        UiKit.Button(scene, card, "ButtonPay", "Pay the fine (200)", c.Pay, 500, 540, 260, 64);
+        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 540, 260, 64, ButtonLook.Secondary);
+        c.JuilUI.SetVisible(false);
+    }
+
+    static void Ledger(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1010, 400, 360, 400, Theme.Paper.WithAlpha(245), 18);
+        var rows = new (string Caption, string Name)[]
+        {
+            ("holder", "pamoonText"), ("rival 1 bids", "P1CounterText"), ("rival 2 bids", "P2CounterText"), ("your bids", "PlayerCounterText"),
+            ("rival 1 purse", "MoneyP1Text"), ("rival 2 purse", "MoneyP2Text"), ("rival 1 health", "P1healthText"),
+            ("rival 2 health", "P2healthText"), ("your health", "PlayerHealthText"), ("rival 1 answers in", "DelayP1Text"), ("rival 2 answers in", "DelayP2Text"),
+        };
+        var labels = new Dictionary<string, Label>();
+        UiKit.Text(scene, c.CheckGamesUI, "LedgerTitle", "Auction ledger", 1010, 226, 340, 32, 26, Theme.Burgundy, FontFace.Title);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 262 + i * 28;
+            UiKit.Text(scene, c.CheckGamesUI, rows[i].Name + "Caption", rows[i].Caption, 950, y, 220, 26, 19, Theme.Muted, FontFace.Text, TextAlign.Left);
+            labels[rows[i].Name] = UiKit.Text(scene, c.CheckGamesUI, rows[i].Name, "0", 1120, y, 100, 26, 20, Theme.Ink, FontFace.Title, TextAlign.Right);
+        }
+        (c.pamoonText, c.P1CounterText, c.P2CounterText, c.PlayerCounterText, c.MoneyP1Text, c.MoneyP2Text) =
+            (labels["pamoonText"], labels["P1CounterText"], labels["P2CounterText"], labels["PlayerCounterText"], labels["MoneyP1Text"], labels["MoneyP2Text"]);
+        (c.P1healthText, c.P2healthText, c.PlayerHealthText, c.DelayP1Text, c.DelayP2Text) =
+            (labels["P1healthText"], labels["P2healthText"], labels["PlayerHealthText"], labels["DelayP1Text"], labels["DelayP2Text"]);
+        c.CheckGamesUI.SetVisible(false);
+    }
+
+    static void Guide(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, Artwork work)
+    {
+        c.HowtoplayUI = UiKit.Panel(scene, canvas, "HowtoplayUI", 640, 360, 1280, 720, Theme.Shade, 0);
+        var card = UiKit.Panel(scene, c.HowtoplayUI, "GuideCard", 640, 370, 760, 500, Theme.Paper, 26);
+        card.Get<Panel>()!.Border = Theme.Gold;
+        c.Page1 = GuidePage(scene, card, "Page1", "Bidding", GuideText.Bidding);
+        c.Page2 = GuidePage(scene, card, "Page2", "The bomb bag", GuideText.Bag);
+        c.Page3 = GuidePage(scene, card, "Page3", "Jail", GuideText.Jail);
+        UiKit.Button(scene, card, "ButtonPage1", "1", c.Page1Open, 520, 572, 60, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "ButtonPage2", "2", c.Page2Open, 590, 572, 60, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "ButtonPage3", "3", c.Page3Open, 660, 572, 60, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "ButtonHowtoPlayClose", "Close", c.HowtoPlayClose, 800, 572, 150, 52);
+        c.HowtoplayUI.SetVisible(false);
+        c.Page1.SetVisible(false);
+        c.Page2.SetVisible(false);
+        c.Page3.SetVisible(false);
+
+        c.BookUI = UiKit.Panel(scene, canvas, "BookUI", 640, 360, 1280, 720, Theme.Shade, 0);
+        var book = UiKit.Panel(scene, c.BookUI, "BookCard", 640, 370, 760, 500, Theme.Paper, 26);
+        book.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, book, "BookTitle", work.Title, 640, 160, 700, 50, 40, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, book, "BookArtist", $"{work.Artist}  -  {GuideText.StyleName(work.Style)}", 640, 204, 700, 30, 24, Theme.Muted);
+        var frame = UiKit.Panel(scene, book, "BookFrame", 470, 350, 250, 190, Theme.Gold, 6);
+        UiKit.Picture(scene, frame, "BookWork", Paintings.Draw(work), 470, 350, 226, 170);
+        var budgets = level.BudgetCases.Select(b => Math.Max(b.MoneyP1, b.MoneyP2)).ToList();
+        UiKit.Text(scene, book, "BookRivals", $"Rivals in the room:\n{RivalLooks.For(level.IsMap2, 1, 0).Name} or {RivalLooks.For(level.IsMap2, 1, 1).Name},\n{RivalLooks.For(level.IsMap2, 2, 0).Name} or {RivalLooks.For(level.IsMap2, 2, 1).Name}.\nThe richer of them may bid up to {budgets.Min()} to {budgets.Max()} coins.",
+            800, 350, 320, 200, 21, Theme.Ink, FontFace.Text, TextAlign.Left);
+        UiKit.Button(scene, book, "ButtonBookClose", "Close", c.BookClose, 640, 572, 150, 52);
+        c.BookUI.SetVisible(false);
+    }
+
+    static SceneObject GuidePage(Scene scene, SceneObject card, string name, string title, string text)
+    {
+        var page = UiKit.Object(scene, card, name, 640, 360, 700, 400);
+        UiKit.Text(scene, page, name + "Title", title, 640, 170, 680, 50, 40, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, page, name + "Text", text, 640, 360, 660, 300, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
+        return page;
+    }
+}
+
+/// <summary>Shows the name of whichever look of a rival is on show.</summary>
+public sealed class LookName(SceneObject[] looks, string[] names, Label label) : GameBehaviour
+{
+    public override void OnLateTick()
+    {
+        for (var i = 0; i < looks.Length; i++)
+            if (looks[i].Shown) label.Text = names[i];
+    }
+}
