@@ -59,6 +59,33 @@ public static class Icons
         return d;
     }
 
+    /// <summary>The brass plaque by the gallery's door, engraved "about".</summary>
+    public static Drawing Plaque()
+    {
+        var d = new Drawing(110, 70);
+        d.Add(Shape.RoundedRect(0, 0, 110, 70, 10, Rgba.Hex(0x8C6D1F)));
+        d.Add(Shape.RoundedRect(5, 5, 100, 60, 8, Rgba.Hex(0xE0B44C)));
+        d.Add(Shape.Line(22, 26, 88, 26, 4, Rgba.Hex(0x8C6D1F)));
+        d.Add(Shape.Line(30, 38, 80, 38, 4, Rgba.Hex(0x8C6D1F)));
+        d.Add(Shape.Line(36, 50, 74, 50, 4, Rgba.Hex(0x8C6D1F)));
+        d.Add(Shape.Circle(12, 35, 3, Rgba.Hex(0x8C6D1F)));
+        d.Add(Shape.Circle(98, 35, 3, Rgba.Hex(0x8C6D1F)));
+        return d;
+    }
+
+    /// <summary>The padlock on a map that is not open yet.</summary>
+    public static Drawing Padlock()
+    {
+        var d = new Drawing(100, 120);
+        var gold = Rgba.Hex(0xE0B44C);
+        d.Add(Shape.Ring(50, 44, 28, 10, Rgba.Hex(0xB8BCC6)));
+        d.Add(Shape.Rect(10, 50, 80, 66, gold));
+        d.Add(Shape.Rect(10, 50, 80, 8, Rgba.Hex(0xF2D27A)));
+        d.Add(Shape.Circle(50, 80, 9, Ink));
+        d.Add(Shape.Rect(46, 84, 8, 18, Ink));
+        return d;
+    }
+
     /// <summary>A star of <paramref name="points"/> spikes as a fan of triangles.</summary>
     static void Star(Drawing d, float cx, float cy, float outer, float inner, int points, Rgba colour)
     {

@@ -192,10 +192,11 @@ public static class AuctionScene
 
     static void Controls(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 930, 650, 280, 72).Object;
-        UiKit.Text(scene, c.ButtonStart, "StartCost", "costs 1 ball + 50 coins", 930, 700, 280, 24, 18, Theme.Cream);
+        // The start button lies over the bid button until the opening bid takes it away.
         c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 930, 650, 240, 72);
         c.bidText = UiKit.Text(scene, canvas, "bidText", "0", 1110, 650, 100, 40, 26, Theme.Cream, FontFace.Title, TextAlign.Left);
+        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 930, 650, 280, 72).Object;
+        UiKit.Text(scene, c.ButtonStart, "StartCost", "costs 1 ball + 50 coins", 930, 700, 280, 24, 18, Theme.Cream);
     }
 
     static void Bag(Scene scene, SceneObject canvas, AuctionController c)

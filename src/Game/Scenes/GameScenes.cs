@@ -12,10 +12,10 @@ public static class GameScenes
         var registry = new SceneRegistry()
             .Add(SceneNames.Main, TitleScene.Build)
             .Add(SceneNames.Home, PlaceholderScene.For(SceneNames.Home, SaveSets.HomeStart, SaveSets.HomeExit))
-            .Add(SceneNames.LevelSelect, PlaceholderScene.For(SceneNames.LevelSelect, SaveSets.LevelSelectStart, SaveSets.LevelSelectBackToHome));
+            .Add(SceneNames.LevelSelect, LevelSelectScene.Build);
         foreach (var level in Auction.AuctionLevels.All)
             registry.Add(level.Scene, AuctionScene.For(level));
-        registry.Add(SceneNames.Lv1, PlaceholderScene.For(SceneNames.Lv1, [], []));
+        registry.Add(SceneNames.Lv1, AboutScene.Build);
         return registry;
     }
 }

@@ -17,6 +17,7 @@ public static class TitleScene
         scene.MainCamera.Background = Theme.Night;
         var picture = scene.CreateObject("TitlePicture");
         picture.Add(new DrawingRenderer(GalleryFacade.Draw()) { Size = GalleryFacade.WorldSize });
+        AboutPlaque(scene);
 
         var canvas = UiKit.Canvas(scene);
         var control = canvas.Add(new MainControl());
@@ -26,6 +27,20 @@ public static class TitleScene
 
         var services = scene.CreateObject("PlayGameController").Add(new PlayGameController());
         services.mainText = UiKit.Text(scene, canvas, "mainText", "Signing in...", 186, 700, 340, 24, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
+    }
+
+    /// <summary>
+    /// The brass plaque by the door: the only world object of the title with a collider, so a click on it,
+    /// and nothing else, opens the page about the gallery.
+    /// </summary>
+    static void AboutPlaque(Scene scene)
+    {
+        var plaque = scene.CreateObject("AboutPlaque");
+        plaque.Tag = Lv1.TouchTag;
+        plaque.Position = new(2.08f, -2.25f);
+        plaque.Add(new DrawingRenderer(Icons.Plaque()) { Size = new(1.1f, 0.7f), DrawOrder = 1 });
+        plaque.Add(new Collider2D { Size = new(1.1f, 0.7f) });
+        plaque.Add(new Lv1());
     }
 
     static void Logo(Scene scene, SceneObject canvas)

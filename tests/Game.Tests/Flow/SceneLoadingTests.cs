@@ -63,7 +63,7 @@ public class SceneLoadingTests
     public void Two_different_exits_before_the_switch_each_request_their_load()
     {
         var game = TestGame.Start(SceneNames.LevelSelect, framesToLoad: 3);
-        game.Press("GoLv1_1").Press("GoHome").Step(3);
+        game.Press("Lv1_1Button").Press("ButtonBackToHome").Step(3);
         Assert.Equal([SceneNames.Lv1_1, SceneNames.Home], game.Engine.Loader.History);
         Assert.Equal(SceneNames.Lv1_1, game.Scene.Name); // the first done load wins
     }
@@ -96,9 +96,12 @@ public class SceneLoadingTests
     public void Every_way_between_screens_can_be_walked(string from, string to)
     {
         var level = Keys.Levels.FirstOrDefault(l => l.Scene == from);
-        var game = TestGame.Start(from, level == null ? null : Saves.With((level.Jail, 1)));
+        var store = level != null ? Saves.With((level.Jail, 1)) : Saves.With((Keys.LvAdd, 3)); // map 2 opens at three works
+        var game = TestGame.Start(from, store);
         if (from == SceneNames.Main) game.Press("ButtonPlay").Press("ButtonPlayer1");
         else if (level != null) game.Press(to == SceneNames.Home ? "ButtonNoPay" : "ButtonPay");
+        else if (from == SceneNames.LevelSelect) game.Press(to == SceneNames.Home ? "ButtonBackToHome" : to + "Button");
+        else if (from == SceneNames.Lv1) game.Press("ButtonBack");
         else game.Press("Go" + to);
         game.Step();
         Assert.Equal(to, game.Scene.Name);

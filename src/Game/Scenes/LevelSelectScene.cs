@@ -1,0 +1,121 @@
+using GavelGallery.Game.Art;
+using GavelGallery.Game.Auction;
+using GavelGallery.Game.Flow;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Scenes;
+
+/// <summary>
+/// "LevelSelect": three maps side by side, three auctions on each of the first two, the third still in
+/// fog. A lock covers a map the gallery has not earned yet, so its buttons cannot be pressed.
+/// </summary>
+public static class LevelSelectScene
+{
+    static readonly float[] MapX = [230, 640, 1050];
+    const float MapY = 405;
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene);
+        var c = canvas.Add(new LevelController());
+        UiKit.Panel(scene, canvas, "Backdrop", 640, 360, 1280, 720, Theme.Plum, 0);
+        TopBar(scene, canvas, c);
+
+        var buttons = new SceneObject[6];
+        var jails = new SceneObject[6];
+        for (var map = 1; map <= 3; map++) MapCard(scene, canvas, map);
+        for (var i = 0; i < AuctionLevels.All.Count; i++)
+            (buttons[i], jails[i]) = LevelEntry(scene, canvas, c, i);
+        (c.Lv1_1Button, c.Lv1_2Button, c.Lv1_3Button, c.Lv2_1Button, c.Lv2_2Button, c.Lv2_3Button) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]);
+        (c.Lv1_1Jail, c.Lv1_2Jail, c.Lv1_3Jail, c.Lv2_1Jail, c.Lv2_2Jail, c.Lv2_3Jail) = (jails[0], jails[1], jails[2], jails[3], jails[4], jails[5]);
+        c.Maplock2 = Lock(scene, canvas, "Maplock2", MapX[1], "Hang 3 works in your gallery\nto open the grand avenues");
+        c.Maplock3 = Lock(scene, canvas, "Maplock3", MapX[2], "Coming soon\nNew auctions are on their way");
+
+        var frame = UiKit.Picture(scene, canvas, "Frame", Maps.Frame(), 640, 360, 1280, 720);
+        frame.TakesPresses = true;
+        frame.Mask = new FrameMask();
+        c.image = frame;
+    }
+
+    static void TopBar(Scene scene, SceneObject canvas, LevelController c)
+    {
+        UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 120, 56, 180, 56, ButtonLook.Secondary);
+        UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 40, Theme.Cream, FontFace.Title, TextAlign.Left);
+        c.CoinText = Total(scene, canvas, "CoinText", "coins", 820);
+        c.BallText = Total(scene, canvas, "BallText", "balls", 960);
+        c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1090);
+        c.LvNumber = [Badge(scene, canvas, 1), Badge(scene, canvas, 2), Badge(scene, canvas, 3)];
+    }
+
+    static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x)
+    {
+        UiKit.Text(scene, canvas, name + "Caption", caption, x, 78, 120, 24, 18, Theme.Gold);
+        return UiKit.Text(scene, canvas, name, "0", x, 48, 130, 40, 32, Theme.Cream, FontFace.Title);
+    }
+
+    static SceneObject Badge(Scene scene, SceneObject canvas, int level)
+    {
+        var badge = UiKit.Panel(scene, canvas, $"LvNumber{level}", 1210, 60, 96, 70, Theme.Gold, 14);
+        UiKit.Text(scene, badge, $"LvNumber{level}Caption", "gallery", 1210, 40, 90, 20, 16, Theme.Ink);
+        UiKit.Text(scene, badge, $"LvNumber{level}Text", "Lv " + level, 1210, 70, 90, 36, 30, Theme.Burgundy, FontFace.Title);
+        badge.SetVisible(level == 1);
+        return badge;
+    }
+
+    static void MapCard(Scene scene, SceneObject canvas, int map)
+    {
+        var x = MapX[map - 1];
+        var card = UiKit.Panel(scene, canvas, $"Map{map}", x, MapY, 390, 560, Theme.Paper, 22);
+        card.Get<Panel>()!.BlocksPresses = false;
+        string[] names = ["Map 1: the Old Town", "Map 2: the Grand Avenues", "Map 3: beyond the hills"];
+        UiKit.Text(scene, card, $"Map{map}Title", names[map - 1], x, MapY - 250, 370, 36, 26, Theme.Burgundy, FontFace.Title);
+        UiKit.Picture(scene, card, $"Map{map}Art", Maps.Draw(map), x, MapY + 20, 360, 500);
+        if (map == 3) UiKit.Text(scene, card, "Map3Soon", "More auctions soon", x, MapY + 20, 300, 40, 28, Theme.Muted, FontFace.Title);
+    }
+
+    /// <summary>One auction on its map: the won card beneath, the button over it, and the jail mark over both.</summary>
+    static (SceneObject button, SceneObject jail) LevelEntry(Scene scene, SceneObject canvas, LevelController c, int index)
+    {
+        var level = AuctionLevels.All[index];
+        var work = Paintings.Works[index];
+        var x = MapX[index / 3];
+        var y = MapY - 150 + index % 3 * 165;
+        var name = level.Scene;
+
+        var won = UiKit.Panel(scene, canvas, name + "Won", x, y, 340, 140, Theme.Gold.WithAlpha(230), 16);
+        won.Get<Panel>()!.BlocksPresses = false;
+        Thumb(scene, won, name + "WonWork", work, x - 100, y);
+        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", x + 60, y, 200, 80, 24, Theme.Ink, FontFace.Title);
+
+        var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Plain);
+        button.HandlerName = name;
+        Thumb(scene, button.Object, name + "Work", work, x - 100, y);
+        UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", x + 60, y - 42, 200, 30, 24, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, button.Object, name + "Title", work.Title, x + 60, y - 6, 200, 30, 20, Theme.Ink);
+        var budgets = level.BudgetCases.SelectMany(b => new[] { b.MoneyP1, b.MoneyP2 }).ToList();
+        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals bid {budgets.Min()} to {budgets.Max()}", x + 60, y + 30, 200, 26, 18, Theme.Muted);
+
+        var jail = UiKit.Panel(scene, canvas, name + "Jail", x + 120, y - 40, 110, 44, Theme.Burgundy, 12);
+        jail.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Picture(scene, jail, name + "JailBars", Icons.Bars(), x + 84, y - 40, 30, 30);
+        UiKit.Text(scene, jail, name + "JailText", "JAILED", x + 134, y - 40, 80, 30, 20, Theme.Cream, FontFace.Title);
+        jail.SetVisible(false);
+        return (button.Object, jail);
+    }
+
+    static void Thumb(Scene scene, SceneObject parent, string name, Artwork work, float x, float y)
+    {
+        var frame = UiKit.Panel(scene, parent, name + "Frame", x, y, 128, 98, Theme.DeepGold, 4);
+        frame.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Picture(scene, frame, name, Paintings.Draw(work), x, y, 116, 87);
+    }
+
+    static SceneObject Lock(Scene scene, SceneObject canvas, string name, float x, string text)
+    {
+        var cover = UiKit.Panel(scene, canvas, name, x, MapY + 20, 390, 510, Theme.Night.WithAlpha(215), 22);
+        UiKit.Picture(scene, cover, name + "Padlock", Icons.Padlock(), x, MapY - 40, 120, 140);
+        UiKit.Text(scene, cover, name + "Text", text, x, MapY + 90, 360, 90, 26, Theme.Cream, FontFace.Title);
+        return cover;
+    }
+}
