@@ -24,6 +24,18 @@ public static class GameSetup
         return engine;
     }
 
+    /// <summary>
+    /// Opens the run's first scene. A run that starts anywhere but the title (a developer's shortcut) first
+    /// loads every run-wide field from the save, as the screens before it would have, so that the screen's
+    /// exits write back real progress and never the initial values.
+    /// </summary>
+    public static void OpenFirst(Engine engine, string sceneName)
+    {
+        if (sceneName != Flow.SceneNames.Main)
+            new ProgressStore(engine.Context.Store).Load((RunState)engine.Context.Run, Keys.All.Where(k => k.IsRunWide));
+        engine.Open(sceneName);
+    }
+
     /// <summary>Lets the games-service stand-in show its screens over whatever scene is live.</summary>
     public static void Attach(Engine engine)
     {

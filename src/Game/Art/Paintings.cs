@@ -116,13 +116,14 @@ public static class Paintings
     static void Portrait(Drawing d)
     {
         d.Add(Shape.Rect(0, 0, Width, Height, Rgba.Hex(0x283618)));
-        d.Add(Shape.Ellipse(150, 240, 90, 90, Rgba.Hex(0x2A9D8F)));
+        d.Add(Shape.RoundedRect(66, 168, 168, 57, 40, Rgba.Hex(0x2A9D8F)));
+        d.Add(Shape.Rect(66, 200, 168, 25, Rgba.Hex(0x2A9D8F)));
         d.Add(Shape.Rect(138, 120, 24, 40, Rgba.Hex(0xE9C8A8)));
         d.Add(Shape.Ellipse(150, 92, 44, 56, Rgba.Hex(0x5C3D2E)));
         d.Add(Shape.Ellipse(150, 100, 32, 42, Rgba.Hex(0xF1D3B3)));
         d.Add(Shape.Circle(138, 96, 3, Rgba.Hex(0x2D2A32)));
         d.Add(Shape.Circle(162, 96, 3, Rgba.Hex(0x2D2A32)));
         d.Add(Shape.Line(142, 118, 158, 118, 2, Rgba.Hex(0xA4343A)));
-        d.Add(Shape.Polygon([new Vector2(150, 150), new(120, 225), new(180, 225)], Rgba.Hex(0x21867A)));
+        d.Add(Shape.Polygon([new Vector2(150, 168), new(126, 225), new(174, 225)], Rgba.Hex(0x21867A)));
     }
 }

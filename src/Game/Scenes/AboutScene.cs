@@ -10,7 +10,7 @@ public static class AboutScene
 {
     static readonly (string Heading, string Text)[] Credits =
     [
-        ("Fonts", "Comfortaa by Johan Aakerlund and Quicksand by Andrew Paglinawan,\nboth under the SIL Open Font License 1.1 (see assets/fonts)."),
+        ("Fonts", "Comfortaa by Johan Aakerlund and Quicksand by Andrew Paglinawan, both under the SIL Open Font License 1.1 (see assets/fonts)."),
         ("Pictures", "Every painting, figure, icon and room is drawn by the game's own code."),
         ("Sounds", "Synthesized by the game at start; no recordings are shipped."),
         ("Built with", "Raylib-cs (zlib licence), Microsoft.Data.Sqlite and SQLite (MIT / public domain)."),

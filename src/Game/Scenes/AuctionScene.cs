@@ -74,8 +74,8 @@ public static class AuctionScene
             .Color = Rgba.Hex(0x9E9E9E);
         UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
 
-        var names = UiKit.Panel(scene, canvas, tag + "Plate", x, 630, 220, 44, Theme.Paper, 12);
-        var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, x, 630, 210, 36, 22, Theme.Ink);
+        var names = UiKit.Panel(scene, canvas, tag + "Plate", x, 630, 200, 44, Theme.Paper, 12);
+        var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, x, 630, 190, 36, 22, Theme.Ink);
         nameLabel.Object.Add(new LookName(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel));
 
         var icons = BidHolderIcons(scene, canvas, tag, x, 2);
@@ -178,38 +178,38 @@ public static class AuctionScene
     {
         var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 30, 1280, 60, Theme.Shade, 0);
         bar.Get<Panel>()!.BlocksPresses = false;
-        c.MoneyText = Total(scene, bar, "MoneyText", "coins", 300);
-        c.BallText = Total(scene, bar, "BallText", "balls", 470);
-        c.BoomText = Total(scene, bar, "BoomText", "bombs", 620);
+        c.MoneyText = Total(scene, bar, "MoneyText", "coins", 330);
+        c.BallText = Total(scene, bar, "BallText", "balls", 520);
+        c.BoomText = Total(scene, bar, "BoomText", "bombs", 700);
         UiKit.Text(scene, bar, "LevelName", $"{level.Scene.Replace('_', '-')}  {work.Title}", 990, 30, 520, 40, 24, Theme.Cream, FontFace.Title, TextAlign.Right);
     }
 
+    /// <summary>A total in the top bar: the number ends at <paramref name="x"/>, its caption follows.</summary>
     static Label Total(Scene scene, SceneObject bar, string name, string caption, float x)
     {
-        UiKit.Text(scene, bar, name + "Caption", caption, x + 40, 32, 80, 30, 20, Theme.Gold, FontFace.Text, TextAlign.Left);
-        return UiKit.Text(scene, bar, name, "0", x - 30, 30, 110, 40, 30, Theme.Cream, FontFace.Title, TextAlign.Right);
+        UiKit.Text(scene, bar, name + "Caption", caption, x + 48, 32, 80, 30, 20, Theme.Gold, FontFace.Text, TextAlign.Left);
+        return UiKit.Text(scene, bar, name, "0", x - 55, 30, 110, 40, 30, Theme.Cream, FontFace.Title, TextAlign.Right);
     }
 
     static void Controls(Scene scene, SceneObject canvas, AuctionController c)
     {
         // The start button lies over the bid button until the opening bid takes it away.
-        c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 930, 650, 240, 72);
-        c.bidText = UiKit.Text(scene, canvas, "bidText", "0", 1110, 650, 100, 40, 26, Theme.Cream, FontFace.Title, TextAlign.Left);
-        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 930, 650, 280, 72).Object;
-        UiKit.Text(scene, c.ButtonStart, "StartCost", "costs 1 ball + 50 coins", 930, 700, 280, 24, 18, Theme.Cream);
+        c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 850, 650, 200, 72);
+        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 850, 650, 220, 72).Object;
+        UiKit.Text(scene, c.ButtonStart, "StartCost", "1 ball + 50 coins", 850, 702, 220, 24, 18, Theme.Cream);
     }
 
     static void Bag(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.BagClose = UiKit.Button(scene, canvas, "BagClose", "Bomb bag", c.OpenBag, 350, 650, 220, 64, ButtonLook.Danger).Object;
-        var open = UiKit.Panel(scene, canvas, "BagOpen", 350, 560, 330, 220, Theme.Paper, 20);
+        c.BagClose = UiKit.Button(scene, canvas, "BagClose", "Bomb bag", c.OpenBag, 430, 650, 200, 64, ButtonLook.Danger).Object;
+        var open = UiKit.Panel(scene, canvas, "BagOpen", 430, 560, 330, 220, Theme.Paper, 20);
         open.Get<Panel>()!.Border = Theme.Burgundy;
-        UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 350, 474, 310, 30, 22, Theme.Burgundy, FontFace.Title);
-        UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 230, 530, 70, 56, ButtonLook.Secondary);
-        UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 350, 530, 150, 56, ButtonLook.Danger);
-        UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 470, 530, 70, 56, ButtonLook.Secondary);
-        c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 300, 596, 140, 30, 22, Theme.Ink);
-        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 430, 604, 130, 46, ButtonLook.Plain);
+        UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 430, 474, 310, 30, 22, Theme.Burgundy, FontFace.Title);
+        UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 310, 530, 70, 56, ButtonLook.Secondary);
+        UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger);
+        UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
+        c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 380, 596, 140, 30, 22, Theme.Ink);
+        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 510, 604, 130, 46, ButtonLook.Plain);
         c.BagOpen = open;
     }
 
@@ -218,10 +218,10 @@ public static class AuctionScene
         c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", 90, 190, 160, 220);
         UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, 90, 110, 150, 52, ButtonLook.Secondary);
         UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, 90, 172, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Plain);
+        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary);
 
         c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
-        UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Plain);
+        UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Secondary);
         UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Ledger", c.OpenCheckGames, 1190, 172, 150, 52, ButtonLook.Secondary);
     }
 
@@ -271,10 +271,10 @@ public static class AuctionScene
 
     static void Ledger(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1010, 400, 360, 400, Theme.Paper.WithAlpha(245), 18);
+        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1010, 410, 360, 430, Theme.Paper.WithAlpha(245), 18);
         var rows = new (string Caption, string Name)[]
         {
-            ("holder", "pamoonText"), ("rival 1 bids", "P1CounterText"), ("rival 2 bids", "P2CounterText"), ("your bids", "PlayerCounterText"),
+            ("top bid", "bidText"), ("holder", "pamoonText"), ("rival 1 bids", "P1CounterText"), ("rival 2 bids", "P2CounterText"), ("your bids", "PlayerCounterText"),
             ("rival 1 purse", "MoneyP1Text"), ("rival 2 purse", "MoneyP2Text"), ("rival 1 health", "P1healthText"),
             ("rival 2 health", "P2healthText"), ("your health", "PlayerHealthText"), ("rival 1 answers in", "DelayP1Text"), ("rival 2 answers in", "DelayP2Text"),
         };
@@ -286,6 +286,7 @@ public static class AuctionScene
             UiKit.Text(scene, c.CheckGamesUI, rows[i].Name + "Caption", rows[i].Caption, 950, y, 220, 26, 19, Theme.Muted, FontFace.Text, TextAlign.Left);
             labels[rows[i].Name] = UiKit.Text(scene, c.CheckGamesUI, rows[i].Name, "0", 1120, y, 100, 26, 20, Theme.Ink, FontFace.Title, TextAlign.Right);
         }
+        c.bidText = labels["bidText"];
         (c.pamoonText, c.P1CounterText, c.P2CounterText, c.PlayerCounterText, c.MoneyP1Text, c.MoneyP2Text) =
             (labels["pamoonText"], labels["P1CounterText"], labels["P2CounterText"], labels["PlayerCounterText"], labels["MoneyP1Text"], labels["MoneyP2Text"]);
         (c.P1healthText, c.P2healthText, c.PlayerHealthText, c.DelayP1Text, c.DelayP2Text) =

@@ -88,7 +88,7 @@ public static class LevelSelectScene
         Thumb(scene, won, name + "WonWork", work, x - 100, y);
         UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", x + 60, y, 200, 80, 24, Theme.Ink, FontFace.Title);
 
-        var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Plain);
+        var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Secondary);
         button.HandlerName = name;
         Thumb(scene, button.Object, name + "Work", work, x - 100, y);
         UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", x + 60, y - 42, 200, 30, 24, Theme.Burgundy, FontFace.Title);
@@ -96,10 +96,13 @@ public static class LevelSelectScene
         var budgets = level.BudgetCases.SelectMany(b => new[] { b.MoneyP1, b.MoneyP2 }).ToList();
         UiKit.Text(scene, button.Object, name + "Rivals", $"rivals bid {budgets.Min()} to {budgets.Max()}", x + 60, y + 30, 200, 26, 18, Theme.Muted);
 
-        var jail = UiKit.Panel(scene, canvas, name + "Jail", x + 120, y - 40, 110, 44, Theme.Burgundy, 12);
+        // Bars over the work's picture: the player is jailed in that room until the fine is paid.
+        var jail = UiKit.Panel(scene, canvas, name + "Jail", x - 100, y, 128, 98, Theme.Burgundy.WithAlpha(110), 4);
         jail.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Picture(scene, jail, name + "JailBars", Icons.Bars(), x + 84, y - 40, 30, 30);
-        UiKit.Text(scene, jail, name + "JailText", "JAILED", x + 134, y - 40, 80, 30, 20, Theme.Cream, FontFace.Title);
+        UiKit.Picture(scene, jail, name + "JailBars", Icons.Bars(), x - 100, y, 128, 98);
+        var tag = UiKit.Panel(scene, jail, name + "JailTag", x - 100, y + 36, 110, 30, Theme.Burgundy, 8);
+        tag.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Text(scene, tag, name + "JailText", "JAILED", x - 100, y + 36, 100, 26, 20, Theme.Cream, FontFace.Title);
         jail.SetVisible(false);
         return (button.Object, jail);
     }
