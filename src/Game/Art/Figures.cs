@@ -29,6 +29,18 @@ public static class Figures
         return d;
     }
 
+    /// <summary>A round face alone, for a mood bubble: the head sits in the middle of a 200 x 216 box.</summary>
+    public static Drawing Emoji(Mood mood)
+    {
+        var d = new Drawing(200, 216);
+        d.Add(Shape.Circle(100, 112, 66, Rgba.Hex(0xE0A526)));
+        d.Add(Shape.Circle(100, 108, 62, Rgba.Hex(0xFFD166)));
+        Face(d, mood);
+        if (mood == Mood.Angry) d.Add(Shape.Circle(150, 70, 10, Rgba.Hex(0xE63946)));
+        if (mood == Mood.Sad) d.Add(Shape.Ellipse(150, 96, 7, 11, Rgba.Hex(0x8ECAE6)));
+        return d;
+    }
+
     static void Body(Drawing d, FigureLook look)
     {
         d.Add(Shape.Ellipse(100, 300, 92, 112, look.Outfit));

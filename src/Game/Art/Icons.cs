@@ -73,6 +73,23 @@ public static class Icons
         return d;
     }
 
+    /// <summary>The bomb bag: a sack, with bombs peeping out when it holds some.</summary>
+    public static Drawing Sack(bool bombs)
+    {
+        var d = new Drawing(100, 100);
+        var cloth = Rgba.Hex(0xA47148);
+        if (bombs)
+        {
+            d.Add(Shape.Circle(38, 30, 14, Ink));
+            d.Add(Shape.Circle(62, 26, 14, Ink));
+            d.Add(Shape.Line(62, 12, 70, 4, 3, Rgba.Hex(0xFFB703)));
+        }
+        d.Add(Shape.Ellipse(50, 66, 42, 34, cloth));
+        d.Add(Shape.Triangle(new(30, 38), new(70, 38), new(50, 52), Figures.Shade(cloth, 0.2f)));
+        d.Add(Shape.Rect(30, 36, 40, 8, Rgba.Hex(0x6F4518)));
+        return d;
+    }
+
     /// <summary>The padlock on a map that is not open yet.</summary>
     public static Drawing Padlock()
     {

@@ -236,10 +236,13 @@ public sealed partial class AuctionController
         }
     }
 
+    // The countdown logs its digit every frame; the lines are made once, not once a frame.
+    static readonly string[] DigitLines = ["delay0", "delay1", "delay2", "delay3"];
+
     void Digit(int digit)
     {
         timeDelay = digit;
-        DebugLog("delay" + digit);
+        DebugLog(DigitLines[digit]);
     }
 
     // Step 9.

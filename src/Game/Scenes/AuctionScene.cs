@@ -44,6 +44,14 @@ public static class AuctionScene
     {
         var frame = UiKit.Panel(scene, canvas, "WorkFrame", 640, 270, 262, 200, Theme.Gold, 6);
         UiKit.Picture(scene, frame, "Work", Paintings.Draw(work), 640, 270, 236, 177);
+        var watched = UiKit.Panel(scene, frame, "BagCheck", 640, 270, 262, 200, Rgba.Hex(0xE63946, 70), 6);
+        watched.Get<Panel>()!.Border = Rgba.Hex(0xE63946);
+        watched.Get<Panel>()!.BlocksPresses = false;
+        var warning = UiKit.Panel(scene, watched, "BagCheckBanner", 640, 352, 250, 34, Rgba.Hex(0xE63946), 10);
+        warning.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Text(scene, warning, "BagCheckText", "the guards are watching!", 640, 352, 240, 30, 19, Theme.Cream, FontFace.Title);
+        var asset = frame.Add(new AssetIndicator(c.Level) { BagCheck = watched });
+        asset.anim = frame.Add(new Animator().React(new FlagEffect("Bag", FlagMotion.Shake, 3, 2.5f)));
         var plaque = UiKit.Panel(scene, canvas, "BidPlaque", 640, 402, 250, 62, Theme.Paper, 14);
         plaque.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, plaque, "BidCaption", "top bid", 575, 402, 90, 30, 20, Theme.Muted);
@@ -52,6 +60,10 @@ public static class AuctionScene
         var digit = UiKit.Panel(scene, canvas, "Countdown", 640, 118, 104, 104, Theme.Burgundy, 52);
         digit.Get<Panel>()!.Border = Theme.Gold;
         c.DelayText = UiKit.Text(scene, digit, "DelayText", "0", 640, 114, 100, 96, 72, Theme.Cream, FontFace.Title);
+        digit.Add(new Animator()
+            .React(new FlagEffect("Falling", FlagMotion.Pulse, 0.08f, 1.5f))
+            .React(new FlagEffect("Last", FlagMotion.Pulse, 0.14f, 3f)));
+        digit.Add(new CountdownPulse(c.Level));
     }
 
     static void Rival(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, int side)
@@ -64,14 +76,18 @@ public static class AuctionScene
             Aura(scene, canvas, $"Aura{tag}Out", x, Rgba.Hex(0x8A7F8D, 110)),
         };
         var standing = UiKit.Object(scene, canvas, $"{tag}Object", x, FigureY, 200, 300);
+        standing.Add(new Animator().React(new FlagEffect("Bid", FlagMotion.Bob, 18, 1.6f)));
+        standing.Add(new BidderAnimation(level, side));
         var looks = new[]
         {
             UiKit.Picture(scene, standing, $"{tag}Look0", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0)), x, FigureY, 180, 270).Object,
             UiKit.Picture(scene, standing, $"{tag}Look1", Figures.Draw(RivalLooks.For(level.IsMap2, side, 1)), x, FigureY, 180, 270).Object,
         };
         var knocked = UiKit.Object(scene, canvas, $"{tag}Boom", x, FigureY, 200, 300);
-        UiKit.Picture(scene, knocked, tag + "Knocked", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0), Mood.Shocked), x, FigureY + 60, 150, 225)
-            .Color = Rgba.Hex(0x9E9E9E);
+        var lying = UiKit.Picture(scene, knocked, tag + "Knocked", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0), Mood.Shocked), x, FigureY + 90, 150, 225);
+        lying.Color = Rgba.Hex(0xA8A0AA);
+        lying.Object.LocalRotation = side == 1 ? 80 : -80;
+        UiKit.Picture(scene, knocked, tag + "Stars", Icons.Spark(), x, FigureY + 10, 70, 70);
         UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
 
         var names = UiKit.Panel(scene, canvas, tag + "Plate", x, 630, 200, 44, Theme.Paper, 12);
@@ -111,10 +127,13 @@ public static class AuctionScene
             Aura(scene, canvas, "AuraPlayerAngry", PlayerX, Rgba.Hex(0xE63946, 90), PlayerY),
             Aura(scene, canvas, "AuraPlayerOut", PlayerX, Rgba.Hex(0x8A7F8D, 110), PlayerY),
         ];
+        var figure = UiKit.Object(scene, canvas, "PlayerFigure", PlayerX, PlayerY, 150, 225);
+        figure.Add(new Animator().React(new FlagEffect("Bid", FlagMotion.Bob, 16, 1.6f)));
+        figure.Add(new PlayerAnimation(c.Level));
         c.CharacterSet3 =
         [
-            UiKit.Picture(scene, canvas, "PlayerLook1", Figures.Draw(PlayerLooks.Character1), PlayerX, PlayerY, 150, 225).Object,
-            UiKit.Picture(scene, canvas, "PlayerLook2", Figures.Draw(PlayerLooks.Character2), PlayerX, PlayerY, 150, 225).Object,
+            UiKit.Picture(scene, figure, "PlayerLook1", Figures.Draw(PlayerLooks.Character1), PlayerX, PlayerY, 150, 225).Object,
+            UiKit.Picture(scene, figure, "PlayerLook2", Figures.Draw(PlayerLooks.Character2), PlayerX, PlayerY, 150, 225).Object,
         ];
         c.PlayerBoom = UiKit.Object(scene, canvas, "PlayerBoom", PlayerX, PlayerY, 200, 240);
         UiKit.Picture(scene, c.PlayerBoom, "PlayerKnocked", Icons.Explosion(), PlayerX, PlayerY, 200, 200);
@@ -158,9 +177,10 @@ public static class AuctionScene
         var faces = new SceneObject[FaceTable.Length];
         for (var i = 0; i < faces.Length; i++)
         {
-            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 130, 46, Theme.Paper, 20);
+            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 150, 54, Theme.Paper, 24);
             bubble.Get<Panel>()!.BlocksPresses = false;
-            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x, y, 124, 40, 22, Theme.Ink, FontFace.Title);
+            UiKit.Picture(scene, bubble, $"{name}_{i}Face", Figures.Emoji(FaceTable[i].Mood), x - 48, y, 60, 65);
+            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x + 22, y, 100, 40, 20, Theme.Ink, FontFace.Title);
             bubble.SetVisible(false);
             faces[i] = bubble;
         }
@@ -204,13 +224,37 @@ public static class AuctionScene
         c.BagClose = UiKit.Button(scene, canvas, "BagClose", "Bomb bag", c.OpenBag, 430, 650, 200, 64, ButtonLook.Danger).Object;
         var open = UiKit.Panel(scene, canvas, "BagOpen", 430, 560, 330, 220, Theme.Paper, 20);
         open.Get<Panel>()!.Border = Theme.Burgundy;
-        UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 430, 474, 310, 30, 22, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 450, 474, 260, 30, 22, Theme.Burgundy, FontFace.Title);
         UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 310, 530, 70, 56, ButtonLook.Secondary);
         UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger);
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
         c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 380, 596, 140, 30, 22, Theme.Ink);
+        UiKit.Panel(scene, open, "AssetBarTrack", 430, 500, 300, 16, Theme.Muted.WithAlpha(90), 8).Get<Panel>()!.BlocksPresses = false;
+        var bar = UiKit.Panel(scene, open, c.Level.AssetBar, 430, 500, 300, 16, Rgba.Hex(0xE63946), 8);
+        bar.Get<Panel>()!.BlocksPresses = false;
+        bar.Add(new AssetBar(c.Level));
+        BagPicture(scene, open, c.Level);
         UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 510, 604, 130, 46, ButtonLook.Plain);
         c.BagOpen = open;
+    }
+
+    /// <summary>
+    /// The bag in the open panel. The first room's bag is the animated one, which reads that room's
+    /// fields only; the other rooms show the open bag as drawn.
+    /// </summary>
+    static void BagPicture(Scene scene, SceneObject open, AuctionLevelConfig level)
+    {
+        var holder = UiKit.Object(scene, open, "BagPicture", 250, 470, 70, 70);
+        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 250, 470, 70, 70).Object;
+        if (level != AuctionLevels.Gavecontroller) return;
+        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 250, 470, 70, 70).Object;
+        var bag = holder.Add(new Bag());
+        bag.anim = holder.Add(new Animator()
+            .React(new FlagEffect("BagBoom", FlagMotion.Swap, WhenOn: full))
+            .React(new FlagEffect("Bag", FlagMotion.Swap, WhenOn: empty))
+            .React(new FlagEffect("BagBoom", FlagMotion.Pulse, 0.1f, 2f)));
+        full.SetVisible(false);
+        empty.SetVisible(false);
     }
 
     static void Menus(Scene scene, SceneObject canvas, AuctionController c)
