@@ -15,7 +15,10 @@ public interface IKeyValueStore
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
-    /// <summary>Writes everything set since the last commit as one transaction. Never throws; a failure is logged and retried at the next commit.</summary>
+    /// <summary>
+    /// Writes everything set since the last commit as one transaction. Never throws; after a failure the
+    /// changes stay in memory and are written, with any later ones, by the next commit that can land them.
+    /// </summary>
     void Commit();
 
     bool HasPendingWrites { get; }

@@ -1,37 +1,39 @@
-using Microsoft.Data.Sqlite;
-
 namespace GavelGallery.Platform;
 
 /// <summary>
-/// The save file: one SQLite table of (key, value) in write-ahead-log mode with full sync, so a committed
-/// save survives a crash or a power cut. The whole table is read into memory at open; every read is served
-/// from there. A damaged file is moved aside and the game starts fresh; a disk that refuses writes is
-/// logged and play goes on from memory, with the unsaved changes retried at every later commit.
+/// The save file: one SQLite table of (key, value), in write-ahead-log mode with full sync, so a committed
+/// save survives a crash or a power cut. The whole table is read into memory at open and every read is
+/// served from there. Nothing here throws to the game:
+/// - a damaged file is moved aside with its companion files and the game starts fresh;
+/// - a disk that refuses writes (read-only, full, folder missing) is logged, play goes on from memory, and
+///   the unsaved changes are written at the next commit that can land them;
+/// - a save that is there but cannot be read is never overwritten: that run plays from memory only.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    const string Table = "progress";
-
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
     readonly DebugLog log;
     readonly SqliteStoreOptions options;
+    readonly SaveFile file;
+    readonly SaveRetry retry;
+    SaveWriter? writer;
     bool wipeUnsaved;
-    SqliteConnection? connection;
-    SqliteCommand? upsert;
-    SqliteParameter? keyParam, valueParam;
+    bool memoryOnly;
+    bool disposed;
 
     SqliteKeyValueStore(string path, DebugLog log, SqliteStoreOptions options)
     {
-        FilePath = path;
         this.log = log;
         this.options = options;
+        file = new SaveFile(path, log, options);
+        retry = new SaveRetry(options.Clock, log);
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.Path;
 
     /// <summary>Whether the file is open for writing right now.</summary>
-    public bool IsOnDisk => connection != null;
+    public bool IsOnDisk => writer != null;
 
     public bool HasPendingWrites => wipeUnsaved || unsaved.Count > 0;
 
@@ -39,7 +41,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static SqliteKeyValueStore Open(string path, DebugLog log, SqliteStoreOptions? options = null)
     {
         var store = new SqliteKeyValueStore(path, log, options ?? new SqliteStoreOptions());
-        store.OpenFile(loadValues: true);
+        store.Start();
         return store;
     }
 
@@ -50,6 +52,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         values[key] = value;
         unsaved[key] = value;
+        retry.NoteWrite();
     }
 
     public void DeleteAll()
@@ -57,196 +60,124 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         values.Clear();
         unsaved.Clear();
         wipeUnsaved = true;
+        retry.NoteWrite();
     }
 
     public void Commit()
     {
-        if (!HasPendingWrites) return;
-        if (connection == null && !OpenFile(loadValues: false))
+        if (disposed || !HasPendingWrites) return;
+        if (memoryOnly)
         {
-            log.Error($"Progress not saved: the save file {FilePath} cannot be opened; {unsaved.Count} changes kept in memory for the next save");
-            return;
-        }
-        try
-        {
-            WriteUnsaved(connection!);
             unsaved.Clear();
             wipeUnsaved = false;
+            return;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            log.Error($"Progress not saved ({Describe(e)}); {unsaved.Count} changes kept in memory for the next save");
-            CloseConnection();
-        }
+        if (retry.Due) Save();
     }
 
-    void WriteUnsaved(SqliteConnection c)
-    {
-        using var tx = c.BeginTransaction();
-        if (wipeUnsaved)
-        {
-            using var wipe = c.CreateCommand();
-            wipe.Transaction = tx;
-            wipe.CommandText = $"DELETE FROM {Table}";
-            wipe.ExecuteNonQuery();
-        }
-        upsert!.Transaction = tx;
-        foreach (var (key, value) in unsaved)
-        {
-            keyParam!.Value = key;
-            valueParam!.Value = value;
-            upsert.ExecuteNonQuery();
-        }
-        tx.Commit();
-    }
-
-    /// <summary>Opens the file, moving a damaged one aside first. Returns whether the file is usable.</summary>
-    bool OpenFile(bool loadValues)
+    void Start()
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var found = file.Read(values);
+            if (found.State == SaveFileState.Unreadable)
+            {
+                memoryOnly = true;
+                log.Error($"Save file {FilePath} cannot be read ({found.Why}); this run plays from memory and saves nothing, so that the save is not overwritten");
+                return;
+            }
+            var why = found.State == SaveFileState.Damaged ? file.MoveAside(found.Why) : null;
+            why ??= TryConnect();
+            if (why != null) retry.Failed(why, () => $"Save file {FilePath} cannot be opened for writing ({why}); playing on from memory, saving at the next commit that can");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
-            if (loadValues) log.Error($"Save folder for {FilePath} cannot be created ({e.Message}); playing without saving until it can");
-            return false;
-        }
-
-        var damage = Inspect();
-        if (damage != null && !TryMoveAside(damage)) return false;
-        try
-        {
-            connection = Connect();
-            if (loadValues && damage == null) Load(connection);
-            return true;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            if (loadValues) log.Error($"Save file {FilePath} cannot be opened ({Describe(e)}); playing without saving until it can");
-            CloseConnection();
-            return false;
+            // Anything unforeseen (the native SQLite library failing to load, say): the game must still run.
+            memoryOnly = true;
+            log.Error($"Save file {FilePath} cannot be used ({SqliteErrors.Describe(e)}); this run plays from memory and saves nothing");
         }
     }
 
-    /// <summary>Returns why the file at the path is not a usable save, or null when it is (or is absent).</summary>
-    string? Inspect()
+    void Save()
     {
-        var file = new FileInfo(FilePath);
-        if (!file.Exists) return null;
-        if (file.Length == 0) return "the file is empty";
+        var why = TrySave(out var damaged);
+        // A file found damaged mid-run has been moved aside by the retry: write the whole memory to a fresh one.
+        if (why != null && damaged) why = TrySave(out _);
+        if (why == null) retry.Succeeded(FilePath);
+        else retry.Failed(why, () => $"Progress not saved to {FilePath} ({why}); {unsaved.Count} changes kept in memory, saving again at later commits");
+    }
+
+    string? TrySave(out bool damaged)
+    {
+        damaged = false;
         try
         {
-            using var c = new SqliteConnection(ConnectionString(options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWrite));
-            c.Open();
-            var check = Scalar(c, "PRAGMA quick_check");
-            if (!string.Equals(check as string, "ok", StringComparison.Ordinal)) return $"integrity check says: {check}";
-            var table = Scalar(c, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{Table}'");
-            if (Convert.ToInt64(table) != 1) return "it holds no progress table";
+            if (writer != null && !file.Exists)
+            {
+                log.Error($"Save file {FilePath} has vanished; writing the progress in memory to a new one");
+                CloseWriter();
+            }
+            if (writer == null && Connect(justChecked: false) is { } why) return why;
+            writer!.Write(wipeUnsaved, unsaved);
+            unsaved.Clear();
+            wipeUnsaved = false;
             return null;
         }
-        catch (SqliteException e)
+        catch (Exception e)
         {
-            return Describe(e);
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
+            // Every SQLite error (a full disk under WAL can come as an I/O error), and anything else: the
+            // changes stay in memory and the connection is opened afresh at the next try.
+            damaged = e is Microsoft.Data.Sqlite.SqliteException s && SqliteErrors.IsDamage(s);
+            CloseWriter();
+            return SqliteErrors.Describe(e);
         }
     }
 
-    bool TryMoveAside(string why)
+    /// <summary>Opens the writer just after the file was read at open. Returns why it cannot, or null.</summary>
+    string? TryConnect()
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            SqliteConnection.ClearAllPools();
-            File.Move(FilePath, aside);
-            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
-                if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
-            log.Error($"Save file {FilePath} is damaged ({why}); moved to {aside}; starting a fresh game");
-            return true;
+            return Connect(justChecked: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            log.Error($"Save file {FilePath} is damaged ({why}) and cannot be moved aside ({e.Message}); playing without saving");
-            return false;
+            CloseWriter();
+            return SqliteErrors.Describe(e);
         }
     }
 
-    SqliteConnection Connect()
+    /// <summary>Opens the writer, first making sure the path holds a sound save or none. Returns why it cannot, or null.</summary>
+    string? Connect(bool justChecked)
     {
-        var c = new SqliteConnection(ConnectionString(options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate));
-        c.Open();
-        if (!options.ReadOnly)
+        if (file.EnsureFolder() is { } noFolder) return noFolder;
+        if (!justChecked)
         {
-            Scalar(c, "PRAGMA journal_mode = WAL");
-            Scalar(c, "PRAGMA synchronous = FULL");
-            if (options.MaxPageCount is { } pages) Scalar(c, $"PRAGMA max_page_count = {pages}");
-            Scalar(c, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
+            var found = file.Check();
+            if (found.State == SaveFileState.Unreadable) return found.Why;
+            if (found.State == SaveFileState.Damaged && file.MoveAside(found.Why) is { } stuck) return stuck;
         }
-        upsert = c.CreateCommand();
-        upsert.CommandText = $"INSERT INTO {Table} (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
-        valueParam = upsert.Parameters.Add("$value", SqliteType.Integer);
-        upsert.Prepare();
-        return c;
+        var fresh = !file.Exists;
+        writer = SaveWriter.Open(file, options);
+        // A new file holds nothing yet: the next commit writes everything in memory, not just the latest changes.
+        if (fresh)
+            foreach (var (k, v) in values) unsaved[k] = v;
+        return null;
     }
 
-    void Load(SqliteConnection c)
+    void CloseWriter()
     {
-        using var read = c.CreateCommand();
-        read.CommandText = $"SELECT key, value, typeof(value) FROM {Table}";
-        using var rows = read.ExecuteReader();
-        while (rows.Read())
-        {
-            var key = rows.GetString(0);
-            var kind = rows.GetString(2);
-            if (kind != "integer")
-            {
-                log.Error($"Save file: \"{key}\" holds a {kind}, not an integer; it reads as 0");
-                continue;
-            }
-            var value = rows.GetInt64(1);
-            if (value is < int.MinValue or > int.MaxValue)
-            {
-                log.Error($"Save file: \"{key}\" holds {value}, beyond a 32-bit integer; it reads as 0");
-                continue;
-            }
-            values[key] = (int)value;
-        }
+        try { writer?.Dispose(); }
+        catch (Microsoft.Data.Sqlite.SqliteException) { } // closing a broken connection: it is dropped either way
+        writer = null;
     }
 
-    string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    /// <summary>Saves what is still unsaved, then closes the file.</summary>
+    public void Dispose()
     {
-        DataSource = FilePath,
-        Mode = mode,
-        Pooling = false,
-    }.ToString();
-
-    static object? Scalar(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return cmd.ExecuteScalar();
+        if (disposed) return;
+        if (HasPendingWrites && !memoryOnly) Save();
+        CloseWriter();
+        disposed = true;
     }
-
-    static string Describe(Exception e) => e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message;
-
-    void CloseConnection()
-    {
-        upsert?.Dispose();
-        upsert = null;
-        connection?.Dispose();
-        connection = null;
-        SqliteConnection.ClearAllPools();
-    }
-
-    public void Dispose() => CloseConnection();
 }
-
-/// <summary>How to open the save file. The limits are there to let tests play a read-only or full disk.</summary>
-public sealed record SqliteStoreOptions(bool ReadOnly = false, int? MaxPageCount = null);

@@ -1,0 +1,270 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace GavelGallery.Platform;
+
+/// <summary>What reading the save at open found.</summary>
+enum SaveFileState
+{
+    /// <summary>No save yet: a new game.</summary>
+    Absent,
+    /// <summary>Read whole.</summary>
+    Loaded,
+    /// <summary>Not a save of ours, or broken: it must be moved aside before a fresh one can be written.</summary>
+    Damaged,
+    /// <summary>There, but could not be read now (locked, an I/O error): it must not be overwritten.</summary>
+    Unreadable,
+}
+
+readonly record struct SaveFileCheck(SaveFileState State, string Why = "");
+
+/// <summary>
+/// The save file as a whole on disk: its folder, reading and checking it, and moving a damaged one aside
+/// with its companion files. Commits are <see cref="SaveWriter"/>'s business.
+/// </summary>
+sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
+{
+    internal const string Table = "progress";
+
+    // SQLite's own files beside the save: a log or journal left by a crash belongs to the file it sits beside.
+    static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
+    public string Path { get; } = FullPath(path);
+
+    public bool Exists => File.Exists(Path);
+
+    /// <summary>Creates the save folder. Returns why it cannot be made, or null.</summary>
+    public string? EnsureFolder()
+    {
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (string.IsNullOrEmpty(folder)) return "the path names no folder";
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the folder cannot be made: {e.Message}";
+        }
+    }
+
+    // A path the system rejects is kept as given: every use of it then fails, is logged, and play goes on.
+    static string FullPath(string path)
+    {
+        try { return System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return path; }
+    }
+
+    /// <summary>Reads every row into <paramref name="values"/> (nothing on failure). Values that are not 32-bit integers are logged and skipped.</summary>
+    public SaveFileCheck Read(Dictionary<string, int> values)
+    {
+        var rows = new Dictionary<string, int>(StringComparer.Ordinal);
+        var check = Check(rows);
+        if (check.State == SaveFileState.Loaded)
+            foreach (var (k, v) in rows) values[k] = v;
+        return check;
+    }
+
+    /// <summary>Checks the file without reading its rows, for a reconnection in the middle of a run.</summary>
+    public SaveFileCheck Check() => Check(rows: null);
+
+    SaveFileCheck Check(Dictionary<string, int>? rows)
+    {
+        var found = Look();
+        if (found.State != SaveFileState.Loaded) return found;
+        if (!HasCompanions(Path)) return Examine(Path, rows);
+        // Left by a crash, or by another copy of the game still running. Opening replays a log into its file,
+        // or deletes one it finds no use for, so the file is first examined on a copy: a damaged one is moved
+        // aside exactly as it was. A copy taken while another game writes can be torn, so damage counts only
+        // when a second copy shows it too.
+        if (ExamineCopy() is not { State: SaveFileState.Damaged }) return Examine(Path, rows);
+        return ExamineCopy() is { State: SaveFileState.Damaged } damaged ? damaged : Examine(Path, rows);
+    }
+
+    /// <summary>What can be told without SQLite; <see cref="SaveFileState.Loaded"/> means "open it and see".</summary>
+    SaveFileCheck Look()
+    {
+        if (Directory.Exists(Path)) return new(SaveFileState.Unreadable, "the save's path is a folder");
+        if (!File.Exists(Path))
+            return HasCompanions(Path)
+                ? new(SaveFileState.Damaged, "a journal or log file was left without its save file")
+                : new(SaveFileState.Absent);
+        try
+        {
+            // Checked before SQLite sees it: it takes an empty or short file for an empty database, and
+            // deletes a journal it finds beside one.
+            Span<byte> header = stackalloc byte[SqliteHeader.Length];
+            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var length = stream.Length;
+            if (length == 0) return new(SaveFileState.Damaged, "the file is empty");
+            if (length < 100 || stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual(SqliteHeader))
+                return new(SaveFileState.Damaged, "it is not a whole SQLite database");
+            return new(SaveFileState.Loaded);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(SaveFileState.Unreadable, e.Message);
+        }
+    }
+
+    static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
+    static bool HasCompanions(string path) => Companions.Any(s => File.Exists(path + s));
+
+    /// <summary>Examines a copy of the file and its companions; null when no copy could be made.</summary>
+    SaveFileCheck? ExamineCopy()
+    {
+        var scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gavel-save-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            var copy = System.IO.Path.Combine(scratch, System.IO.Path.GetFileName(Path));
+            File.Copy(Path, copy);
+            foreach (var suffix in Companions)
+                if (File.Exists(Path + suffix)) File.Copy(Path + suffix, copy + suffix);
+            return Examine(copy, rows: null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>
+    /// Examines the file, falling back when it refuses to open for writing (a read-only disk or folder): the
+    /// save can still be read and played from memory. A save in write-ahead-log mode cannot even be read
+    /// read-only where its -shm file cannot be made; with no log to replay it is read as an immutable file.
+    /// </summary>
+    SaveFileCheck Examine(string path, Dictionary<string, int>? rows)
+    {
+        var check = Examine(path, options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWrite, rows, out var refused);
+        if (refused && !options.ReadOnly)
+        {
+            rows?.Clear();
+            check = Examine(path, SqliteOpenMode.ReadOnly, rows, out refused);
+        }
+        if (refused && !HasLog(path))
+        {
+            rows?.Clear();
+            check = Examine(ImmutableUri(path), SqliteOpenMode.ReadOnly, rows, out _);
+        }
+        return check;
+    }
+
+    static bool HasLog(string path) => new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
+
+    static string ImmutableUri(string path) => new Uri(path).AbsoluteUri + "?immutable=1";
+
+    SaveFileCheck Examine(string path, SqliteOpenMode mode, Dictionary<string, int>? rows, out bool refusedWrite)
+    {
+        refusedWrite = false;
+        try
+        {
+            using var c = new SqliteConnection(ConnectionString(path, mode));
+            c.Open();
+            var why = Inspect(c);
+            if (why != null) return new(SaveFileState.Damaged, why);
+            if (rows != null) ReadRows(c, rows);
+            return new(SaveFileState.Loaded);
+        }
+        catch (SqliteException e) when (SqliteErrors.IsDamage(e))
+        {
+            return new(SaveFileState.Damaged, SqliteErrors.Describe(e));
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            refusedWrite = e is SqliteException s && SqliteErrors.IsRefusedWrite(s);
+            return new(SaveFileState.Unreadable, SqliteErrors.Describe(e));
+        }
+    }
+
+    /// <summary>Why an open file is not a save of ours, or null when it is.</summary>
+    static string? Inspect(SqliteConnection c)
+    {
+        var check = Sql.Scalar(c, "PRAGMA quick_check") as string;
+        if (check != "ok") return $"the integrity check says: {check}";
+        var columns = Convert.ToInt64(Sql.Scalar(c,
+            $"SELECT count(*) FROM pragma_table_info('{Table}') WHERE name IN ('key', 'value')"), CultureInfo.InvariantCulture);
+        return columns == 2 ? null : $"it holds no {Table} table of keys and values";
+    }
+
+    void ReadRows(SqliteConnection c, Dictionary<string, int> rows)
+    {
+        using var read = c.CreateCommand();
+        read.CommandText = $"SELECT key, value, typeof(key), typeof(value) FROM {Table}";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.GetString(2) != "text")
+            {
+                log.Error($"Save file: a row keyed by a {r.GetString(2)} is not a progress key; skipped");
+                continue;
+            }
+            var key = r.GetString(0);
+            var kind = r.GetString(3);
+            if (kind != "integer")
+            {
+                log.Error($"Save file: \"{key}\" holds a {kind}, not an integer; it reads as 0");
+                continue;
+            }
+            var value = r.GetInt64(1);
+            if (value is < int.MinValue or > int.MaxValue)
+            {
+                log.Error($"Save file: \"{key}\" holds {value}, beyond a 32-bit integer; it reads as 0");
+                continue;
+            }
+            rows[key] = (int)value;
+        }
+    }
+
+    /// <summary>
+    /// Moves the file and its companions to "&lt;name&gt;.damaged-&lt;UTC time&gt;", deleting nothing. The companions
+    /// go first: a stale log left beside a fresh save would be replayed into it. Returns why the path could
+    /// not be cleared, or null when it is clear.
+    /// </summary>
+    public string? MoveAside(string why)
+    {
+        var aside = AsideName();
+        var moved = new List<string>();
+        try
+        {
+            foreach (var suffix in Companions)
+                if (File.Exists(Path + suffix)) { File.Move(Path + suffix, aside + suffix); moved.Add(suffix); }
+            if (File.Exists(Path)) { File.Move(Path, aside); moved.Add("the file"); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the save is damaged ({why}) and cannot be moved aside: {e.Message}";
+        }
+        log.Error($"Save file {Path} is damaged ({why}); moved to {aside} ({string.Join(", ", moved)}); starting a fresh game");
+        return null;
+    }
+
+    string AsideName()
+    {
+        var stamp = options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{Path}.damaged-{stamp}";
+        for (var n = 2; Taken(aside); n++) aside = $"{Path}.damaged-{stamp}-{n}";
+        return aside;
+    }
+
+    static bool Taken(string name) => File.Exists(name) || Companions.Any(s => File.Exists(name + s));
+
+    // Pooling stays off: a pooled connection keeps the file open after Dispose, and the file could not be
+    // moved aside on Windows. The short timeout keeps a save locked by another program from freezing a frame.
+    public string ConnectionString(SqliteOpenMode mode) => ConnectionString(Path, mode);
+
+    static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
+}
