@@ -1,6 +1,40 @@
+using GavelGallery.Desktop.Launch;
+using GavelGallery.Desktop.Window;
+using GavelGallery.Game;
+using GavelGallery.Game.Scenes;
+
 namespace GavelGallery.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program: --help, --version and bad options answer before any window call, so they work without a display.</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var scenes = GameScenes.Create().Names;
+        var parsed = LaunchOptions.Parse(args, scenes);
+        if (parsed.Error != null)
+        {
+            stderr.WriteLine($"gavel-gallery: {parsed.Error}");
+            stderr.WriteLine("Try --help for the options.");
+            return 2;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            stdout.Write(LaunchOptions.Help(scenes));
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"Gavel Gallery {AppVersion.Text}");
+            return 0;
+        }
+
+        using var session = PlaySession.Start(options.DataDir, stderr);
+        var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed);
+        engine.Open(options.Scene);
+        return new GameWindow(engine, options, session.Log).Run();
+    }
 }

@@ -1,0 +1,47 @@
+using GavelGallery.Platform;
+using Raylib_cs;
+
+namespace GavelGallery.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds, made in code. A machine with no audio device plays on in silence: the device is
+/// opened only if there is one, and every sound call checks that it was.
+/// </summary>
+internal sealed class SoundBoard : IDisposable
+{
+    readonly bool ready;
+    readonly Sound click;
+
+    SoundBoard(bool ready, Sound click)
+    {
+        this.ready = ready;
+        this.click = click;
+    }
+
+    public static SoundBoard Start(DebugLog log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Info("No audio device: playing without sound");
+            return new SoundBoard(false, default);
+        }
+        var wave = Raylib.LoadWaveFromMemory(".wav", WaveFile.Pcm16(ClickTone.Samples(), ClickTone.SampleRate));
+        var click = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(click)) log.Error("The click sound did not load; buttons will be silent");
+        return new SoundBoard(true, click);
+    }
+
+    public void Click()
+    {
+        if (ready) Raylib.PlaySound(click);
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        Raylib.UnloadSound(click);
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace GavelGallery.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const string FirstScene = "Main";
+
+    /// <summary>Frames drawn before a screenshot when only --screenshot is given: enough for scene starts and a load to settle.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? DataDir { get; init; }
+    public string Scene { get; init; } = FirstScene;
+    public string? Screenshot { get; init; }
+
+    /// <summary>Quit after this many frames (with --screenshot, after writing the picture).</summary>
+    public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Reads the arguments; unknown scene names are refused here, before any window opens.</summary>
+    public static ParsedLaunch Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h" or "-?":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    continue;
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed":
+                    var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+                    options = With(options, name, value, sceneNames, ref error);
+                    break;
+                default:
+                    error = name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{args[i]}\"";
+                    break;
+            }
+            if (error != null) return new ParsedLaunch(null, error);
+        }
+        if (options.Screenshot != null && options.Frames == null) options = options with { Frames = DefaultScreenshotFrames };
+        return new ParsedLaunch(options, null);
+    }
+
+    static (string Name, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    static LaunchOptions With(LaunchOptions o, string name, string? value, IReadOnlyList<string> sceneNames, ref string? error)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{name} needs {What(name)}";
+            return o;
+        }
+        switch (name)
+        {
+            case "--data-dir":
+                return o with { DataDir = value };
+            case "--scene" when sceneNames.Contains(value):
+                return o with { Scene = value };
+            case "--scene":
+                error = $"no scene named \"{value}\"; the scenes are: {string.Join(", ", sceneNames)}";
+                return o;
+            case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                return o with { Screenshot = value };
+            case "--screenshot":
+                error = $"--screenshot writes a PNG picture: give a file name ending in .png, not \"{value}\"";
+                return o;
+            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                return o with { Frames = n };
+            case "--frames":
+                error = $"--frames needs a whole number of frames above 0, not \"{value}\"";
+                return o;
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
+                return o with { Seed = seed };
+            default:
+                error = $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"";
+                return o;
+        }
+    }
+
+    static string What(string name) => name switch
+    {
+        "--data-dir" => "a folder",
+        "--scene" => "a scene name",
+        "--screenshot" => "a file name ending in .png",
+        _ => "a number",
+    };
+
+    public static string Help(IReadOnlyList<string> sceneNames) => $"""
+        Gavel Gallery {AppVersion.Text}: win artworks at auction, hang them in your gallery, open the doors.
+
+        Usage: GavelGallery.Desktop [options]
+           or: dotnet run --project src/Desktop -- [options]
+
+          --data-dir DIR     where the save (progress.db) and the log (gavel-gallery.log) live;
+                             created when missing (default: the per-user data folder + /GavelGallery)
+          --scene NAME       open this scene first instead of {FirstScene}; one of:
+                             {string.Join(", ", sceneNames)}
+          --seed N           seed the random numbers, for a run that repeats
+          --screenshot FILE  after --frames frames, write the 1280x720 picture to FILE (PNG) and quit
+          --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
+          --help, -h         show this and quit
+          --version          show the version and quit
+
+        In the game: play with the mouse; F11 or Alt+Enter toggles fullscreen; Esc does not quit.
+
+        """;
+}
+
+/// <summary>Either options to run with, or the message that explains what was wrong.</summary>
+internal sealed record ParsedLaunch(LaunchOptions? Options, string? Error);

@@ -1,0 +1,57 @@
+using GavelGallery.Platform;
+
+namespace GavelGallery.Desktop.Launch;
+
+/// <summary>
+/// The run's debug log and save store, set up in the data folder. A folder that cannot be made is logged
+/// and the game plays on from memory, so a broken disk never stops anyone playing.
+/// </summary>
+internal sealed class PlaySession : IDisposable
+{
+    readonly LogFile logFile;
+
+    PlaySession(DebugLog log, LogFile logFile, IKeyValueStore store, string? folder)
+    {
+        Log = log;
+        this.logFile = logFile;
+        Store = store;
+        Folder = folder;
+    }
+
+    public DebugLog Log { get; }
+    public IKeyValueStore Store { get; }
+
+    /// <summary>The data folder in use, or null when playing from memory.</summary>
+    public string? Folder { get; }
+
+    public static PlaySession Start(string? dataDir, TextWriter errors)
+    {
+        var folder = dataDir ?? DataFolder.Default();
+        string? problem = folder == null ? "this system names no per-user data folder (give one with --data-dir)" : null;
+        if (folder != null && !DataFolder.TryPrepare(folder, out problem)) folder = null;
+
+        var logFile = LogFile.Open(folder == null ? null : Path.Combine(folder, DataFolder.LogFile), errors);
+        var log = new DebugLog { Sink = logFile.Write };
+        log.Info($"Gavel Gallery {AppVersion.Text} on {Environment.OSVersion}, .NET {Environment.Version}");
+
+        IKeyValueStore store;
+        if (folder == null)
+        {
+            log.Error($"Cannot use the data folder {dataDir ?? "(default)"}: {problem}. Progress will not be saved this run.");
+            store = new MemoryKeyValueStore();
+        }
+        else
+        {
+            store = SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.SaveFile), log);
+            log.Info($"Data folder: {folder}");
+        }
+        return new PlaySession(log, logFile, store, folder);
+    }
+
+    public void Dispose()
+    {
+        if (Store is IDisposable d) d.Dispose();
+        Log.Sink = null;
+        logFile.Dispose();
+    }
+}

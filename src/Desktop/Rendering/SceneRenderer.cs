@@ -1,0 +1,149 @@
+using System.Numerics;
+using GavelGallery.Desktop.Assets;
+using GavelGallery.Platform;
+using Raylib_cs;
+
+namespace GavelGallery.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene onto the canvas: the world through the scene camera, lower draw orders first (ties in the
+/// order the renderers were added), then the UI in tree order above it. Only what is shown, and every
+/// parent of it, is drawn. After the first frames of a scene it allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    // OpenGL blend factors: colours blend as usual, but alpha adds up towards opaque, so the canvas
+    // stays opaque where half-transparent shapes were drawn (and the window and screenshots show it so).
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    readonly SpriteBook sprites;
+    readonly TextPainter text;
+    readonly UiPainter ui;
+    readonly DebugLog log;
+    readonly List<Renderer> visible = new();
+    readonly HashSet<SceneObject> faulty = new();
+    long[] order = new long[256];
+    Scene? lastScene;
+
+    public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log)
+    {
+        this.sprites = sprites;
+        this.log = log;
+        text = new TextPainter(new TextLayouts(fonts));
+        ui = new UiPainter(text, sprites);
+    }
+
+    /// <summary>The pointer on the canvas this frame, for the hover look.</summary>
+    public Vector2 Pointer { get; set; }
+
+    public void Draw(Scene scene)
+    {
+        if (scene != lastScene)
+        {
+            faulty.Clear();
+            lastScene = scene;
+        }
+        // Mirrored objects (negative scale, FlipX) turn their triangles round; none may be culled.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(scene.MainCamera.Background.WithAlpha(255).ToColor());
+        DrawWorld(scene);
+        DrawUi(scene);
+        Raylib.EndBlendMode();
+    }
+
+    void DrawWorld(Scene scene)
+    {
+        var camera = scene.MainCamera;
+        if (!(camera.ViewHeight > 0) || !float.IsFinite(camera.ViewHeight)) return;
+        var all = scene.Renderers;
+        visible.Clear();
+        for (var i = 0; i < all.Count; i++)
+            if (!all[i].IsRemoved && all[i].Object.IsEffectivelyVisible) visible.Add(all[i]);
+        if (order.Length < visible.Count) order = new long[Math.Max(visible.Count, order.Length * 2)];
+        // Draw order in the high half, place in the list in the low half: a plain sort is then a stable one.
+        for (var i = 0; i < visible.Count; i++) order[i] = ((long)visible[i].DrawOrder << 32) | (uint)i;
+        Array.Sort(order, 0, visible.Count);
+        for (var k = 0; k < visible.Count; k++)
+        {
+            var r = visible[(int)(order[k] & 0xFFFF_FFFFL)];
+            if (faulty.Count > 0 && faulty.Contains(r.Object)) continue;
+            Rlgl.PushMatrix();
+            try { DrawRenderer(r, camera); }
+            catch (Exception e) { Fault(r.Object, e); }
+            finally { Rlgl.PopMatrix(); }
+        }
+    }
+
+    void DrawRenderer(Renderer r, Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        var t = DrawTransform.Of(r.Object);
+        var scale = new Vector2(t.Scale.X * (r.FlipX ? -1 : 1), t.Scale.Y) * ppu;
+        if (scale.X == 0 || scale.Y == 0 || r.Tint.A == 0) return;
+        var centre = camera.WorldToScreen(t.Position);
+        Rlgl.Translatef(centre.X, centre.Y, 0);
+        Rlgl.Rotatef(-t.Rotation, 0, 0, 1); // Raylib turns clockwise on the canvas; ours turn anticlockwise
+        Rlgl.Scalef(scale.X, scale.Y, 1);
+        var box = new Rectangle(-r.Size.X / 2, -r.Size.Y / 2, r.Size.X, r.Size.Y);
+        switch (r)
+        {
+            case SpriteRenderer s:
+                sprites.Draw(s.Sprite, box, r.Tint.ToColor());
+                break;
+            case DrawingRenderer d:
+                ShapePainter.Paint(d.Drawing, box, r.Tint);
+                break;
+            case TextRenderer tr:
+                // Text is laid out in canvas pixels so that its glyphs come from a fitting atlas.
+                Rlgl.Scalef(1 / ppu, 1 / ppu, 1);
+                var px = r.Size * ppu;
+                text.Draw(tr.Text, tr.Face, px.Y, TextAlign.Center, new Rectangle(-px.X / 2, -px.Y / 2, px.X, px.Y), r.Tint.ToColor(), wrap: false);
+                break;
+        }
+    }
+
+    void DrawUi(Scene scene)
+    {
+        var objects = scene.UiDrawOrder;
+        var hovered = UiRouter.HitTest(scene, Pointer);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!HasGraphic(o) || (faulty.Count > 0 && faulty.Contains(o)) || !o.IsEffectivelyVisible) continue;
+            Rlgl.PushMatrix();
+            try { DrawUiObject(o, o == hovered); }
+            catch (Exception e) { Fault(o, e); }
+            finally { Rlgl.PopMatrix(); }
+        }
+    }
+
+    void DrawUiObject(SceneObject o, bool hovered)
+    {
+        var t = DrawTransform.Of(o);
+        if (t.Scale.X == 0 || t.Scale.Y == 0) return;
+        Rlgl.Translatef(t.Position.X, t.Position.Y, 0);
+        Rlgl.Rotatef(-t.Rotation, 0, 0, 1);
+        Rlgl.Scalef(t.Scale.X, t.Scale.Y, 1);
+        var box = new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y);
+        var components = o.Components;
+        for (var c = 0; c < components.Count; c++)
+            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered);
+    }
+
+    static bool HasGraphic(SceneObject o)
+    {
+        var components = o.Components;
+        for (var c = 0; c < components.Count; c++)
+            if (components[c] is UiGraphic) return true;
+        return false;
+    }
+
+    /// <summary>One object's broken data costs that object, not the frame: it is logged once and left out.</summary>
+    void Fault(SceneObject o, Exception e)
+    {
+        faulty.Add(o);
+        log.Error($"Cannot draw \"{o.Name}\" in scene \"{o.Scene.Name}\" ({e.GetType().Name}: {e.Message}); it is left out");
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using GavelGallery.Desktop.Assets;
+using GavelGallery.Platform;
+using Raylib_cs;
+using Image = GavelGallery.Platform.Image;
+
+namespace GavelGallery.Desktop.Rendering;
+
+/// <summary>Draws the UI widgets of one object into its box (in the object's own, unscaled pixels).</summary>
+internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
+{
+    const float BorderWidth = 3;
+    const int CornerSegments = 10;
+
+    public void Paint(Component c, Rectangle box, bool hovered)
+    {
+        switch (c)
+        {
+            case Panel p: Panel(p, box); break;
+            case Image i: Image(i, box); break;
+            case Label l: text.Draw(l.Text, l.Face, l.FontSize, l.Align, box, l.Color.ToColor(), wrap: true); break;
+            case Button b: Button(b, box, hovered); break;
+            case FillImage f: Fill(f, box); break;
+        }
+    }
+
+    static void Panel(Panel p, Rectangle box)
+    {
+        RoundedRect(box, p.CornerRadius, p.Color.ToColor());
+        if (p.Border.A > 0) Outline(box, p.CornerRadius, p.Border.ToColor(), BorderWidth);
+    }
+
+    /// <summary>A stroke just inside the rectangle's edge (Raylib strokes outside the one it is given).</summary>
+    static void Outline(Rectangle box, float radius, Color c, float width)
+    {
+        var inner = Inset(box, width);
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        Raylib.DrawRectangleRoundedLinesEx(inner, ShapePainter.Roundness(inner, MathF.Max(0, radius - width)), CornerSegments, width, c);
+    }
+
+    void Image(Image i, Rectangle box)
+    {
+        if (i.Color.A == 0) return;
+        if (i.Sprite != null) sprites.Draw(i.Sprite, box, i.Color.ToColor());
+        else if (i.Drawing != null) ShapePainter.Paint(i.Drawing, box, i.Color);
+    }
+
+    static void Fill(FillImage f, Rectangle box)
+    {
+        var radius = MathF.Min(box.Width, box.Height) / 2;
+        RoundedRect(box, radius, f.Back.ToColor());
+        if (f.Fill <= 0) return;
+        var filled = f.Vertical
+            ? new Rectangle(box.X, box.Y + box.Height * (1 - f.Fill), box.Width, box.Height * f.Fill)
+            : new Rectangle(box.X, box.Y, box.Width * f.Fill, box.Height);
+        RoundedRect(filled, radius, f.Color.ToColor());
+    }
+
+    void Button(Button b, Rectangle box, bool hovered)
+    {
+        var style = ButtonStyles.For(b.Look);
+        var enabled = b.Interactable;
+        var pressed = enabled && b.IsHeld;
+        var lit = enabled && hovered && !pressed;
+        var rim = b.Look == ButtonLook.Plain ? 0 : MathF.Min(6, box.Height * 0.09f);
+        // The face sits on its rim and sinks onto it while held.
+        var face = new Rectangle(box.X, box.Y + (pressed ? rim : 0), box.Width, box.Height - rim);
+        var radius = MathF.Min(18, face.Height * 0.32f);
+
+        var captionColor = b.Look == ButtonLook.Plain ? style.Caption.Tinted(b.Color) : style.Caption.ToColor();
+        if (b.Look == ButtonLook.Plain)
+        {
+            // A wash of the caption's own colour: it shows on dark and on light backgrounds alike.
+            if (lit || pressed) RoundedRect(face, radius, captionColor.Faded(pressed ? 0.22f : 0.12f));
+        }
+        else
+        {
+            if (!pressed) RoundedRect(new Rectangle(box.X, box.Y + rim, box.Width, box.Height - rim), radius, Shade(style.Rim, enabled));
+            RoundedRect(face, radius, Shade((lit ? style.Hover : style.Face).Times(b.Color), enabled));
+            if (style.Outline.A > 0) Outline(face, radius, Shade(style.Outline, enabled), 2);
+        }
+        if (!enabled) captionColor = captionColor.Faded(0.55f);
+        Caption(b, face, captionColor);
+    }
+
+    void Caption(Button b, Rectangle face, Color color)
+    {
+        var padded = new Rectangle(face.X + 12, face.Y + 4, face.Width - 24, face.Height - 8);
+        var hasCaption = !string.IsNullOrEmpty(b.Caption);
+        if (b.Icon == null)
+        {
+            text.Draw(b.Caption, FontFace.Text, b.FontSize, TextAlign.Center, padded, color, wrap: true);
+            return;
+        }
+        var icon = MathF.Min(padded.Height, face.Height * 0.64f);
+        var gap = hasCaption ? 10 : 0;
+        var layout = hasCaption ? text.Layouts.Get(b.Caption, FontFace.Text, b.FontSize, MathF.Max(1, padded.Width - icon - gap), padded.Height) : null;
+        var width = icon + gap + (layout?.Width ?? 0);
+        var left = face.X + (face.Width - width) / 2;
+        var iconBox = new Rectangle(left, face.Y + (face.Height - icon) / 2, icon, icon);
+        sprites.Draw(b.Icon, iconBox, b.Interactable ? Color.White : new Color(255, 255, 255, 150));
+        if (layout != null)
+            TextPainter.Draw(layout, TextAlign.Left, new Rectangle(left + icon + gap, face.Y, layout.Width, face.Height), color);
+    }
+
+    static Color Shade(Rgba c, bool enabled) => (enabled ? c : Mix(c, ButtonStyles.DisabledGrey, 0.6f)).ToColor();
+
+    static Rgba Mix(Rgba c, Rgba other, float t) => c.Mix(other with { A = c.A }, t);
+
+    static void RoundedRect(Rectangle r, float radius, Color c)
+    {
+        if (c.A == 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (radius <= 0.5f) Raylib.DrawRectangleRec(r, c);
+        else Raylib.DrawRectangleRounded(r, ShapePainter.Roundness(r, radius), CornerSegments, c);
+    }
+
+    static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
+}

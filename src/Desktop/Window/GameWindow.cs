@@ -1,0 +1,112 @@
+using System.Numerics;
+using GavelGallery.Desktop.Assets;
+using GavelGallery.Desktop.Audio;
+using GavelGallery.Desktop.Launch;
+using GavelGallery.Desktop.Rendering;
+using GavelGallery.Platform;
+using Raylib_cs;
+
+namespace GavelGallery.Desktop.Window;
+
+/// <summary>
+/// The window and its frame loop: read the mouse, run one engine frame drawn onto the 1280x720 canvas,
+/// show the canvas letterboxed in the window, until the game quits or the window closes.
+/// </summary>
+internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log)
+{
+    const int FramesPerSecond = 60;
+
+    public int Run()
+    {
+        using var signals = ShutdownSignal.Listen();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No HighDpiWindow flag: the bundled Raylib misreports window sizes after a resize with it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, "Gavel Gallery");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
+            Raylib.SetTargetFPS(FramesPerSecond);
+            return Loop(signals);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop(ShutdownSignal signals)
+    {
+        using var fonts = new FontBook(log);
+        using var sprites = new SpriteBook(log);
+        using var sounds = SoundBoard.Start(log);
+        var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        var renderer = new SceneRenderer(fonts, sprites, log);
+        Action<Scene> draw = renderer.Draw;
+        Button? lastHeld = null;
+        var exitCode = 0;
+        log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
+        try
+        {
+            for (var frame = 1; ; frame++)
+            {
+                if (signals.Requested || Raylib.WindowShouldClose())
+                {
+                    log.Info(signals.Requested ? "Asked to stop: saving and quitting" : "Window closed: saving and quitting");
+                    engine.Close();
+                    break;
+                }
+                if (engine.QuitRequested) break;
+                if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
+
+                var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var input = MouseInput.Read(box);
+                renderer.Pointer = input.MousePosition;
+                Raylib.BeginTextureMode(canvas);
+                engine.RunFrame(Raylib.GetFrameTime(), input, draw);
+                Raylib.EndTextureMode();
+
+                var held = engine.HeldButton;
+                if (held != null && held != lastHeld) sounds.Click();
+                lastHeld = held;
+                Present(canvas, box);
+
+                if (frame >= options.Frames)
+                {
+                    if (options.Screenshot != null && !CanvasPicture.Save(canvas, options.Screenshot, log)) exitCode = 1;
+                    engine.Close();
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+        return exitCode;
+    }
+
+    static bool FullscreenKeyPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) ||
+        (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+
+    static void Present(RenderTexture2D canvas, in Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        if (box.Visible)
+        {
+            // Render textures are stored upside down: a negative source height flips the picture back.
+            var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
+            Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        }
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,66 @@
+using GavelGallery.Desktop.Launch;
+
+namespace GavelGallery.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    static readonly string[] Scenes = ["Main", "Home", "Lv1_1"];
+
+    static LaunchOptions Good(params string[] args)
+    {
+        var parsed = LaunchOptions.Parse(args, Scenes);
+        Assert.Null(parsed.Error);
+        return parsed.Options!;
+    }
+
+    [Fact]
+    public void No_arguments_open_the_title_with_the_default_folder_and_no_end()
+    {
+        var o = Good();
+        Assert.Equal(("Main", null, null, null, null), (o.Scene, o.DataDir, o.Screenshot, o.Frames, o.Seed));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/tmp/g" }, "/tmp/g", "Main", null, null, null)]
+    [InlineData(new[] { "--data-dir=/tmp/a=b" }, "/tmp/a=b", "Main", null, null, null)]
+    [InlineData(new[] { "--scene", "Lv1_1", "--seed", "-7" }, null, "Lv1_1", null, null, -7)]
+    [InlineData(new[] { "--screenshot", "out/shot.PNG", "--frames", "120" }, null, "Main", "out/shot.PNG", 120, null)]
+    [InlineData(new[] { "--screenshot", "shot.png" }, null, "Main", "shot.png", LaunchOptions.DefaultScreenshotFrames, null)]
+    [InlineData(new[] { "--frames", "3", "--scene=Home" }, null, "Home", null, 3, null)]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, null, "Main", null, null, 2)]
+    public void Good_command_lines(string[] args, string? dataDir, string scene, string? screenshot, int? frames, int? seed)
+    {
+        var o = Good(args);
+        Assert.Equal((dataDir, scene, screenshot, frames, seed), (o.DataDir, o.Scene, o.Screenshot, o.Frames, o.Seed));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, true, false)]
+    [InlineData(new[] { "-h", "--scene", "Home" }, true, false)]
+    [InlineData(new[] { "--version" }, false, true)]
+    public void Help_and_version_are_flags(string[] args, bool help, bool version)
+    {
+        var o = Good(args);
+        Assert.Equal((help, version), (o.ShowHelp, o.ShowVersion));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option --fullscreen")]
+    [InlineData(new[] { "Main" }, "unexpected argument \"Main\"")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
+    [InlineData(new[] { "--scene", "main" }, "no scene named \"main\"; the scenes are: Main, Home, Lv1_1")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a file name ending in .png")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of frames above 0")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of frames above 0")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of frames above 0, not \"ten\"")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
+    {
+        var parsed = LaunchOptions.Parse(args, Scenes);
+        Assert.Null(parsed.Options);
+        Assert.Contains(message, parsed.Error);
+    }
+}
