@@ -33,8 +33,8 @@ public static class Program
         }
 
         using var session = PlaySession.Start(options.DataDir, stderr);
-        var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed);
-        engine.Open(options.Scene);
+        var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
+        GameSetup.OpenFirst(engine, options.Scene);
         return new GameWindow(engine, options, session.Log).Run();
     }
 }

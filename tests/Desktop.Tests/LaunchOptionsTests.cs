@@ -34,6 +34,13 @@ public class LaunchOptionsTests
         Assert.Equal((dataDir, scene, screenshot, frames, seed), (o.DataDir, o.Scene, o.Screenshot, o.Frames, o.Seed));
     }
 
+    [Fact]
+    public void Presses_are_read_in_order_from_lists_and_repeats()
+    {
+        var o = Good("--press", "ButtonPlay@30, ButtonPlayer1@45", "--press=Buttonbid@200");
+        Assert.Equal([new ScriptedPress("ButtonPlay", 30), new ScriptedPress("ButtonPlayer1", 45), new ScriptedPress("Buttonbid", 200)], o.Presses);
+    }
+
     [Theory]
     [InlineData(new[] { "--help" }, true, false)]
     [InlineData(new[] { "-h", "--scene", "Home" }, true, false)]
@@ -57,6 +64,9 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of frames above 0, not \"ten\"")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--press", "ButtonPlay" }, "--press needs BUTTON@FRAME")]
+    [InlineData(new[] { "--press", "ButtonPlay@0" }, "--press needs BUTTON@FRAME")]
+    [InlineData(new[] { "--press", "@5" }, "--press needs BUTTON@FRAME")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var parsed = LaunchOptions.Parse(args, Scenes);

@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Buttons to press by name at given frames, for demos and screenshots of a scene in play.</summary>
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -37,7 +40,7 @@ internal sealed record LaunchOptions
                 case "--version":
                     options = options with { ShowVersion = true };
                     continue;
-                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed":
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     options = With(options, name, value, sceneNames, ref error);
                     break;
@@ -83,6 +86,11 @@ internal sealed record LaunchOptions
             case "--frames":
                 error = $"--frames needs a whole number of frames above 0, not \"{value}\"";
                 return o;
+            case "--press" when ScriptedPress.TryParseList(value, out var presses):
+                return o with { Presses = [.. o.Presses, .. presses] };
+            case "--press":
+                error = $"--press needs BUTTON@FRAME[,BUTTON@FRAME...], for example ButtonPlay@30, not \"{value}\"";
+                return o;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
                 return o with { Seed = seed };
             default:
@@ -96,6 +104,7 @@ internal sealed record LaunchOptions
         "--data-dir" => "a folder",
         "--scene" => "a scene name",
         "--screenshot" => "a file name ending in .png",
+        "--press" => "BUTTON@FRAME",
         _ => "a number",
     };
 
@@ -112,12 +121,30 @@ internal sealed record LaunchOptions
           --seed N           seed the random numbers, for a run that repeats
           --screenshot FILE  after --frames frames, write the 1280x720 picture to FILE (PNG) and quit
           --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
+          --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable)
           --help, -h         show this and quit
           --version          show the version and quit
 
         In the game: play with the mouse; F11 or Alt+Enter toggles fullscreen; Esc does not quit.
 
         """;
+}
+
+/// <summary>A button to press, by object name, at a frame of the run (counted from 1).</summary>
+internal sealed record ScriptedPress(string Button, int Frame)
+{
+    public static bool TryParseList(string text, out IReadOnlyList<ScriptedPress> presses)
+    {
+        var list = new List<ScriptedPress>();
+        presses = list;
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = part.LastIndexOf('@');
+            if (at <= 0 || !int.TryParse(part[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1) return false;
+            list.Add(new ScriptedPress(part[..at], frame));
+        }
+        return list.Count > 0;
+    }
 }
 
 /// <summary>Either options to run with, or the message that explains what was wrong.</summary>

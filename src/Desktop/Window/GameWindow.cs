@@ -67,7 +67,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
 
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                var input = MouseInput.Read(box);
+                var input = ScriptedInput(frame) ?? MouseInput.Read(box);
                 renderer.Pointer = input.MousePosition;
                 Raylib.BeginTextureMode(canvas);
                 engine.RunFrame(Raylib.GetFrameTime(), input, draw);
@@ -91,6 +91,24 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
+    }
+
+    /// <summary>A click in the middle of the button scripted for this frame, if any.</summary>
+    InputFrame? ScriptedInput(int frame)
+    {
+        foreach (var press in options.Presses)
+        {
+            if (press.Frame != frame) continue;
+            var button = engine.Current.Find(press.Button)?.Get<Button>();
+            if (button is not { CanBePressed: true })
+            {
+                log.Error($"--press: no pressable button \"{press.Button}\" in \"{engine.Current.Name}\" at frame {frame}");
+                continue;
+            }
+            log.Info($"--press: {press.Button} at frame {frame}");
+            return InputFrame.Click(button.Object.Position + button.Object.Pose.Offset);
+        }
+        return null;
     }
 
     static bool FullscreenKeyPressed() =>
