@@ -23,7 +23,9 @@ public sealed class GameRandom(int? seed = null)
     {
         if (max <= min) return min;
         const int steps = 1 << 24;
-        var t = random.Next(steps + 1) / (float)steps;
-        return Math.Min(max, min + (max - min) * t);
+        var step = random.Next(steps + 1);
+        // The top step is max itself: min + (max - min) can round to just under max (for -1 and 0.3, say).
+        if (step == steps) return max;
+        return Math.Min(max, min + (max - min) * (step / (float)steps));
     }
 }
