@@ -27,7 +27,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     internal const string Table = "progress";
 
     // SQLite's own files beside the save: a log or journal left by a crash belongs to the file it sits beside.
-    static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+    static readonly IReadOnlyList<string> Companions = ["-wal", "-shm", "-journal"];
 
     public string Path { get; } = FullPath(path);
 
