@@ -236,13 +236,11 @@ public sealed partial class AuctionController
         }
     }
 
-    // The countdown logs its digit every frame; the lines are made once, not once a frame.
-    static readonly string[] DigitLines = ["delay0", "delay1", "delay2", "delay3"];
-
     void Digit(int digit)
     {
         timeDelay = digit;
-        DebugLog(DigitLines[digit]);
+        // Logged every frame of the countdown: literal lines, so no text is made each frame.
+        DebugLog(digit switch { 3 => "delay3", 2 => "delay2", 1 => "delay1", _ => "delay0" });
     }
 
     // Step 9.

@@ -138,7 +138,7 @@ public static class AuctionScene
         c.PlayerBoom = UiKit.Object(scene, canvas, "PlayerBoom", PlayerX, PlayerY, 200, 240);
         UiKit.Picture(scene, c.PlayerBoom, "PlayerKnocked", Icons.Explosion(), PlayerX, PlayerY, 200, 200);
         c.PlayerBoom.SetVisible(false);
-        c.iconPlayer = BidHolderIcons(scene, canvas, "Player", PlayerX, 2, PlayerY - 150);
+        c.iconPlayer = BidHolderIcons(scene, canvas, "Player", PlayerX, 2, PlayerY - 106);
         c.EmotionPlayer = Faces(scene, canvas, "EmotionPlayer", PlayerX + 110, PlayerY - 110);
         c.boomPlayer1 = UiKit.Picture(scene, canvas, "boomPlayer1", Icons.Bomb(), PlayerX - 60, PlayerY - 90, 70, 70).Object;
         c.boomPlayer2 = UiKit.Picture(scene, canvas, "boomPlayer2", Icons.Spark(), PlayerX - 40, PlayerY - 130, 40, 40).Object;
@@ -170,7 +170,7 @@ public static class AuctionScene
 
     // The five faces: 0 calm, 1 scheming, 2 furious, 3 nervous, 4 confident.
     static readonly (Mood Mood, string Words)[] FaceTable =
-        [(Mood.Neutral, "Hmm."), (Mood.Angry, "Heh heh..."), (Mood.Angry, "Grr!"), (Mood.Sad, "Gulp."), (Mood.Happy, "Mine!")];
+        [(Mood.Neutral, "Hmm."), (Mood.Angry, "Heh heh"), (Mood.Angry, "Grr!"), (Mood.Sad, "Gulp."), (Mood.Happy, "Mine!")];
 
     static SceneObject[] Faces(Scene scene, SceneObject canvas, string name, float x, float y = FigureY - 120)
     {
@@ -228,13 +228,13 @@ public static class AuctionScene
         UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 310, 530, 70, 56, ButtonLook.Secondary);
         UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger);
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
-        c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 380, 596, 140, 30, 22, Theme.Ink);
+        c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 400, 604, 110, 30, 24, Theme.Burgundy, FontFace.Title);
         UiKit.Panel(scene, open, "AssetBarTrack", 430, 500, 300, 16, Theme.Muted.WithAlpha(90), 8).Get<Panel>()!.BlocksPresses = false;
         var bar = UiKit.Panel(scene, open, c.Level.AssetBar, 430, 500, 300, 16, Rgba.Hex(0xE63946), 8);
         bar.Get<Panel>()!.BlocksPresses = false;
         bar.Add(new AssetBar(c.Level));
         BagPicture(scene, open, c.Level);
-        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 510, 604, 130, 46, ButtonLook.Plain);
+        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 520, 604, 120, 46, ButtonLook.Secondary);
         c.BagOpen = open;
     }
 
@@ -244,10 +244,10 @@ public static class AuctionScene
     /// </summary>
     static void BagPicture(Scene scene, SceneObject open, AuctionLevelConfig level)
     {
-        var holder = UiKit.Object(scene, open, "BagPicture", 250, 470, 70, 70);
-        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 250, 470, 70, 70).Object;
+        var holder = UiKit.Object(scene, open, "BagPicture", 310, 604, 64, 64);
+        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 310, 604, 64, 64).Object;
         if (level != AuctionLevels.Gavecontroller) return;
-        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 250, 470, 70, 70).Object;
+        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 310, 604, 64, 64).Object;
         var bag = holder.Add(new Bag());
         bag.anim = holder.Add(new Animator()
             .React(new FlagEffect("BagBoom", FlagMotion.Swap, WhenOn: full))
@@ -271,17 +271,17 @@ public static class AuctionScene
 
     static void EndPanels(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.EndgameUI = UiKit.Panel(scene, canvas, "EndgameUI", 640, 300, 560, 200, Theme.Paper.WithAlpha(240), 24);
+        c.EndgameUI = UiKit.Panel(scene, canvas, "EndgameUI", 640, 298, 480, 172, Theme.Paper.WithAlpha(240), 24);
         c.EndgameUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Button(scene, c.EndgameUI, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, 350, 300, 60);
+        UiKit.Button(scene, c.EndgameUI, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, 340, 300, 56);
         c.EndgameUI.SetVisible(false);
 
         c.EndgameLostUI = UiKit.Panel(scene, canvas, "EndgameLostUI", 640, 380, 620, 420, Theme.Paper, 24);
         c.EndgameLostUI.Get<Panel>()!.Border = Theme.Burgundy;
         UiKit.Text(scene, c.EndgameLostUI, "LostCaption", "The bomb went off. The work goes to a rival.", 640, 320, 580, 30, 22, Theme.Muted);
-        c.LostPlayer1 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 440, 120, 180).Object;
-        c.LostPlayer2 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 440, 120, 180).Object;
-        UiKit.Button(scene, c.EndgameLostUI, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, 560, 300, 60);
+        c.LostPlayer1 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 425, 110, 165).Object;
+        c.LostPlayer2 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 425, 110, 165).Object;
+        UiKit.Button(scene, c.EndgameLostUI, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, 548, 300, 60);
         c.EndgameLostUI.SetVisible(false);
     }
 
