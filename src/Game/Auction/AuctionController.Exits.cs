@@ -22,7 +22,7 @@ public sealed partial class AuctionController
         s.Jail = 0;
         s.StartOk = false;
         Store.Save(Run, JailExitKeys);
-        StartRoutine(LoadHomeAsyncScene());
+        StartRoutine(LoadLevelAsyncScene());
     }
 
     /// <summary>Stays jailed and goes home; the jail waits for the next visit.</summary>
