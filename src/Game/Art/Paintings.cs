@@ -26,7 +26,7 @@ public static class Paintings
         new("Sunday by the River", "G. Laurent", PaintingStyle.Pointillist, 606),
     ];
 
-    static readonly Rgba[] Palette =
+    static readonly IReadOnlyList<Rgba> Palette =
     [
         Rgba.Hex(0xE63946), Rgba.Hex(0xF1FAEE), Rgba.Hex(0xA8DADC), Rgba.Hex(0x457B9D), Rgba.Hex(0x1D3557),
         Rgba.Hex(0xF4A261), Rgba.Hex(0x2A9D8F), Rgba.Hex(0xE9C46A), Rgba.Hex(0x264653), Rgba.Hex(0x8C2F39),
@@ -48,7 +48,7 @@ public static class Paintings
         return d;
     }
 
-    static Rgba Pick(Random rng) => Palette[rng.Next(Palette.Length)];
+    static Rgba Pick(Random rng) => Palette[rng.Next(Palette.Count)];
 
     static void ColourField(Drawing d, Random rng)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using static GavelGallery.Game.Progress.KeyEncoding;
 
 namespace GavelGallery.Game.Progress;
@@ -77,7 +78,7 @@ public static class Keys
         MailHowtoplay, MailHowtoupgrade, MailHowtopayjail, MailHowtoMakeMoney,
     ];
 
-    static readonly IReadOnlyDictionary<string, ProgressKey> ByName = All.ToDictionary(k => k.Name, StringComparer.Ordinal);
+    static readonly FrozenDictionary<string, ProgressKey> ByName = All.ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);
 
     /// <summary>The catalogue's key of this exact name, or null.</summary>
     public static ProgressKey? Find(string name) => ByName.GetValueOrDefault(name);

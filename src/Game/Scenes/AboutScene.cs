@@ -8,7 +8,7 @@ namespace GavelGallery.Game.Scenes;
 /// <summary>"Lv1": about the gallery, reached from the brass plaque by the title's door. Version, credits, licences.</summary>
 public static class AboutScene
 {
-    static readonly (string Heading, string Text)[] Credits =
+    static readonly IReadOnlyList<(string Heading, string Text)> Credits =
     [
         ("Fonts", "Comfortaa by Johan Aakerlund and Quicksand by Andrew Paglinawan, both under the SIL Open Font License 1.1 (see assets/fonts)."),
         ("Pictures", "Every painting, figure, icon and room is drawn by the game's own code."),
@@ -25,7 +25,7 @@ public static class AboutScene
         card.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, card, "AboutTitle", "About the gallery", 640, 120, 800, 60, 48, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, card, "Version", "Gavel Gallery, version " + Version, 640, 168, 800, 30, 22, Theme.Muted);
-        for (var i = 0; i < Credits.Length; i++)
+        for (var i = 0; i < Credits.Count; i++)
         {
             var y = 230 + i * 92;
             UiKit.Text(scene, card, $"Credit{i}Heading", Credits[i].Heading, 330, y, 200, 30, 26, Theme.Burgundy, FontFace.Title, TextAlign.Left);

@@ -169,12 +169,12 @@ public static class AuctionScene
     }
 
     // The five faces: 0 calm, 1 scheming, 2 furious, 3 nervous, 4 confident.
-    static readonly (Mood Mood, string Words)[] FaceTable =
+    static readonly IReadOnlyList<(Mood Mood, string Words)> FaceTable =
         [(Mood.Neutral, "Hmm."), (Mood.Angry, "Heh heh"), (Mood.Angry, "Grr!"), (Mood.Sad, "Gulp."), (Mood.Happy, "Mine!")];
 
     static SceneObject[] Faces(Scene scene, SceneObject canvas, string name, float x, float y = FigureY - 120)
     {
-        var faces = new SceneObject[FaceTable.Length];
+        var faces = new SceneObject[FaceTable.Count];
         for (var i = 0; i < faces.Length; i++)
         {
             var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 150, 54, Theme.Paper, 24);

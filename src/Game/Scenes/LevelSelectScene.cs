@@ -12,7 +12,7 @@ namespace GavelGallery.Game.Scenes;
 /// </summary>
 public static class LevelSelectScene
 {
-    static readonly float[] MapX = [230, 640, 1050];
+    static readonly IReadOnlyList<float> MapX = [230, 640, 1050];
     const float MapY = 405;
 
     public static void Build(Scene scene)

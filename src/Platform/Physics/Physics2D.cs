@@ -32,8 +32,15 @@ public static class Physics2D
         return best == null ? null : new PointHit(best.Object);
     }
 
-    /// <summary>The pointer hit test: a canvas point through the main camera, then the top collider there.</summary>
-    public static PointHit? HitTestScreen(Scene scene, Vector2 canvasPoint) => OverlapPoint(scene, scene.ScreenToWorld(canvasPoint));
+    /// <summary>
+    /// The pointer hit test: a canvas point through the main camera, then the top collider there. A point
+    /// off the canvas (over the letterbox bars) shows no world and hits nothing.
+    /// </summary>
+    public static PointHit? HitTestScreen(Scene scene, Vector2 canvasPoint)
+    {
+        if (canvasPoint.X < 0 || canvasPoint.Y < 0 || canvasPoint.X > Camera.Canvas.X || canvasPoint.Y > Camera.Canvas.Y) return null;
+        return OverlapPoint(scene, scene.ScreenToWorld(canvasPoint));
+    }
 }
 
 /// <summary>
@@ -60,11 +67,11 @@ internal sealed class TriggerContacts
         for (var i = 0; i < list.Count; i++)
         {
             var a = list[i];
-            if (!a.Active) continue;
+            if (!InPlay(a)) continue;
             for (var j = i + 1; j < list.Count; j++)
             {
                 var b = list[j];
-                if (!b.Active || !(a.IsTrigger || b.IsTrigger) || a.Object == b.Object) continue;
+                if (!InPlay(b) || !(a.IsTrigger || b.IsTrigger) || a.Object == b.Object) continue;
                 if (!a.Overlaps(b)) continue;
                 current.Add(new Pair(a, b));
                 nextSet.Add((a, b));
@@ -75,6 +82,19 @@ internal sealed class TriggerContacts
             if (!nextSet.Contains((p.A, p.B))) Tell(p, started: false, guard);
         foreach (var p in current)
             if (!previousSet.Contains((p.A, p.B))) Tell(p, started: true, guard);
+    }
+
+    /// <summary>
+    /// A collider takes part once it is shown and its object's behaviours have had their scene start, so an
+    /// object shown or copied inside a trigger area meets it a frame later, already set up.
+    /// </summary>
+    static bool InPlay(Collider2D c)
+    {
+        if (!c.Active) return false;
+        var comps = c.Object.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { HasStarted: false, IsRemoved: false }) return false;
+        return true;
     }
 
     static void Tell(Pair p, bool started, CallbackGuard guard)

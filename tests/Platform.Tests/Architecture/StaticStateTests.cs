@@ -13,32 +13,13 @@ public class StaticStateTests
 {
     public static TheoryData<string> Sources => new(SourceAssemblies.All.Keys);
 
-    /// <summary>
-    /// Constant tables in the game kept in arrays (and one dictionary) that any code could still write into,
-    /// found when this test was written and left to the game's authors. Take a line off when its field is
-    /// fixed; a stale line fails the test too, so the list only shrinks.
-    /// </summary>
-    static readonly IReadOnlyList<string> KnownInGame =
-    [
-        "GavelGallery.Game.Scenes.AboutScene.Credits",
-        "GavelGallery.Game.Scenes.AuctionScene.FaceTable",
-        "GavelGallery.Game.Scenes.LevelSelectScene.MapX",
-        "GavelGallery.Game.Progress.Keys.ByName",
-        "GavelGallery.Game.Art.Paintings.Palette",
-    ];
-
     [Theory]
     [MemberData(nameof(Sources))]
     public void No_static_field_in_src_can_hold_run_state(string assembly)
     {
         // The desktop host's type initialisers may reach the window library, so its values are not read.
         var violations = StaticFieldRules.Violations(SourceAssemblies.All[assembly].GetTypes(), readValues: assembly != SourceAssemblies.Desktop);
-        var known = assembly == SourceAssemblies.Game ? KnownInGame : [];
-
-        var fresh = violations.Where(v => !known.Contains(v.Name)).ToList();
-        Assert.True(fresh.Count == 0, "Mutable static state:\n" + string.Join("\n", fresh));
-        var fixedOnes = known.Where(k => violations.All(v => v.Name != k)).ToList();
-        Assert.True(fixedOnes.Count == 0, "Fixed now, so take these off the known list: " + string.Join(", ", fixedOnes));
+        Assert.True(violations.Count == 0, "Mutable static state:\n" + string.Join("\n", violations));
     }
 
     // ---- the rules on fields made to break them ----

@@ -51,6 +51,26 @@ public class TriggerContactTests
         Assert.Equal(["+Visitor", "-Visitor"], f.ZoneProbe.Contacts);
     }
 
+    [Fact]
+    public void An_object_shown_inside_a_zone_during_a_tick_is_set_up_before_it_meets_the_zone()
+    {
+        var trace = new List<string>();
+        SceneObject late = null!;
+        var game = Stage.Start(s =>
+        {
+            s.WorldBox("Zone", Vector2.Zero, tag: "Zone", trigger: true);
+            late = s.WorldBox("Late", Inside, tag: "Late");
+            late.Add(new Probe(trace, "late"));
+            late.SetVisible(false);
+            s.CreateObject("Switch").Add(new Probe { OnTick = p => late.SetVisible(p.Ticks >= 2 || late.Shown) });
+        });
+
+        game.Step(4);
+
+        Assert.Equal(["+Zone"], late.Get<Probe>()!.Contacts);
+        Assert.True(trace.IndexOf("late.start") < trace.IndexOf("late.trigger+Zone"), string.Join(", ", trace));
+    }
+
     [Theory]
     [InlineData("hide the visitor", true)]
     [InlineData("hide its holder", true)]
