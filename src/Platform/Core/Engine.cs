@@ -24,11 +24,13 @@ public sealed class Engine
     readonly SceneRegistry registry;
     readonly UiRouter ui = new();
     readonly TriggerContacts contacts = new();
+    readonly Action<Button> click;
     Scene? current;
 
     public Engine(SceneRegistry registry, EngineSetup setup)
     {
         this.registry = registry;
+        click = Click; // made once: a method group passed each frame would be a new delegate each frame
         Log = setup.Log;
         Guard = new CallbackGuard(setup.Log);
         Loader = new SceneLoader(registry, setup.Log);
@@ -60,7 +62,7 @@ public sealed class Engine
         var scene = Current;
         Context.Clock.Advance(SaneDelta(frameDelta));
 
-        var (mouseOnUi, touchOnUi) = ui.Route(scene, input, Click);
+        var (mouseOnUi, touchOnUi) = ui.Route(scene, input, click);
         Context.Input.Begin(input, mouseOnUi, touchOnUi);
         Context.GameThread.RunAll(Guard);
         Context.Store.Commit();

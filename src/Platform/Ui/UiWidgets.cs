@@ -37,11 +37,15 @@ public sealed class Label(string text = "") : UiGraphic
     public FontFace Face { get; set; } = FontFace.Text;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    /// <summary>Shows an integer in plain decimal; only a changed value makes a new text.</summary>
+    // Bids, totals and counters change many times a minute; their texts are made once for the whole program.
+    static readonly System.Collections.Immutable.ImmutableArray<string> CommonNumbers =
+        [.. Enumerable.Range(0, 4096).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    /// <summary>Shows an integer in plain decimal; only a changed value outside 0..4095 makes a new text.</summary>
     public void SetNumber(int value)
     {
         if (shownNumber == value) return;
-        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Text = (uint)value < (uint)CommonNumbers.Length ? CommonNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shownNumber = value;
     }
 }
