@@ -21,7 +21,7 @@ public sealed partial class AuctionController
         CloseBag();
         s.Jail = 0;
         s.StartOk = false;
-        Store.Save(Run, JailExitKeys);
+        SaveJailExit();
         StartRoutine(LoadLevelAsyncScene());
     }
 
@@ -30,7 +30,7 @@ public sealed partial class AuctionController
     {
         CloseBag();
         S.StartOk = false;
-        Store.Save(Run, JailExitKeys);
+        SaveJailExit();
         StartRoutine(LoadHomeAsyncScene());
     }
 
@@ -43,10 +43,22 @@ public sealed partial class AuctionController
         SaveQuit();
     }
 
-    void Settle()
+    /// <summary>
+    /// The jail panel's exits save the jail and the totals. A player caught with the bag after winning has
+    /// still won: the work is paid for and hung as on <see cref="Quit"/>, or it would be lost for good,
+    /// since a won room cannot be entered again.
+    /// </summary>
+    void SaveJailExit()
+    {
+        if (Settle()) SaveQuit();
+        else Store.Save(Run, JailExitKeys);
+    }
+
+    /// <summary>Pays for and hangs a won work; false when this visit has won nothing.</summary>
+    bool Settle()
     {
         var keys = level.Keys;
-        if (keys.Clear.ReadLive(Run) != 1) return;
+        if (keys.Clear.ReadLive(Run) != 1) return false;
         var s = S;
         if (!PriceCharged)
         {
@@ -55,6 +67,7 @@ public sealed partial class AuctionController
         }
         keys.Bidprice.WriteLive(Run, s.Totalbid);
         if (CheckSlot == 0) PlaceWork();
+        return true;
     }
 
     /// <summary>The won work takes the first free display position of its map.</summary>

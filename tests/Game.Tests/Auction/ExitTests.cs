@@ -58,6 +58,30 @@ public class ExitTests
     }
 
     [Theory]
+    [InlineData("Lv1_2", "ButtonPay", "LevelSelect")]
+    [InlineData("Lv2_3", "ButtonNoPay", "Home")]
+    public void Caught_with_the_bag_after_a_win_the_work_is_still_paid_for_and_hung(string scene, string exit, string next)
+    {
+        var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer(Coins)).WinTheAuction();
+        var price = room.Total;
+        room.Press("BagClose").Wait(5.5f);
+        Assert.True(room.Shows("JuilUI"));
+
+        room.Press(exit);
+
+        var k = room.LevelKeys;
+        var fine = exit == "ButtonPay" ? 200 : 0;
+        Assert.Equal(Coins - 50 - price - fine, room.Stored(Keys.Coin));
+        Assert.Equal(price, room.Stored(k.Bidprice));
+        Assert.Equal(1, room.Stored(k.Item));
+        Assert.Equal(1, room.Stored(k.Slots[0]));
+        Assert.Equal(1, room.Stored(Keys.LvAdd));
+        Assert.Equal(exit == "ButtonPay" ? 0 : 1, room.Stored(k.Jail));
+        room.LetTheLoadFinish();
+        Assert.Equal(next, room.Game.Scene.Name);
+    }
+
+    [Theory]
     [MemberData(nameof(AuctionRoom.Levels), MemberType = typeof(AuctionRoom))]
     public void A_win_with_the_maps_three_places_taken_is_still_paid_for_and_recorded_but_hangs_nowhere(string scene)
     {
