@@ -49,72 +49,52 @@ public sealed partial class AuctionController
         Buttonbid.Interactable = Money >= s.Totalbid && s.pamoon is 1 or 3;
     }
 
-    // Step 3.
-    void EvaluateP1(AuctionLevelState s)
-    {
-        if (s.P1health < 1)
-        {
-            s.P1 = false;
-            P1Object.SetVisible(false);
-            P1Boom.SetVisible(true);
-            CharacterInt = 2;
-            return;
-        }
-        if (s.Totalbid >= s.MoneyP1)
-        {
-            s.P1 = false;
-            P1Object.SetVisible(true);
-            P1Boom.SetVisible(false);
-            CharacterInt = 2;
-            OutOfBudget(AuraP1, EmotionP1);
-            return;
-        }
-        s.P1 = true;
-        P1Object.SetVisible(true);
-        P1Boom.SetVisible(false);
-        switch (P1Counter)
-        {
-            case 5: Enraged(EmotionP1, AuraP1); break;
-            case 3:
-                if (PlayerCounter >= 2) BombDecision(s, EmotionP1);
-                break;
-            case 1: EmotionP1[4].SetVisible(true); break;
-            case 7: EmotionP1[3].SetVisible(true); break;
-            default: HideAll(EmotionP1); break;
-        }
-    }
+    /// <summary>
+    /// How a rival's mood follows its own bid count: a confident face after its first bid, a nervous one
+    /// (P1 at its seventh, P2 at its third), rage with an aura at its fifth, and at one count the decision
+    /// whether to bomb the player (P1 at its third, and only once the player has bid twice; P2 at its seventh).
+    /// </summary>
+    sealed record RivalMoods(int NervousAt, int BombAt, bool BombNeedsTwoPlayerBids);
+
+    static readonly RivalMoods P1Moods = new(NervousAt: 7, BombAt: 3, BombNeedsTwoPlayerBids: true);
+    static readonly RivalMoods P2Moods = new(NervousAt: 3, BombAt: 7, BombNeedsTwoPlayerBids: false);
+
+    // Step 3. A rival out of the bidding turns the bag's aim to the other one.
+    void EvaluateP1(AuctionLevelState s) =>
+        s.P1 = EvaluateRival(s, s.P1health, s.MoneyP1, P1Counter, P1Object, P1Boom, AuraP1, EmotionP1, P1Moods, otherRival: 2);
 
     // Step 4.
-    void EvaluateP2(AuctionLevelState s)
+    void EvaluateP2(AuctionLevelState s) =>
+        s.P2 = EvaluateRival(s, s.P2health, s.MoneyP2, P2Counter, P2Object, P2Boom, AuraP2, EmotionP2, P2Moods, otherRival: 1);
+
+    /// <summary>Whether the rival still bids: not knocked out and its budget above the total.</summary>
+    bool EvaluateRival(AuctionLevelState s, int health, int budget, int counter, SceneObject standing, SceneObject knocked,
+        SceneObject[] aura, SceneObject[] faces, RivalMoods moods, int otherRival)
     {
-        if (s.P2health < 1)
+        if (health < 1)
         {
-            s.P2 = false;
-            P2Object.SetVisible(false);
-            P2Boom.SetVisible(true);
-            CharacterInt = 1;
-            return;
+            standing.SetVisible(false);
+            knocked.SetVisible(true);
+            CharacterInt = otherRival;
+            return false;
         }
-        if (s.Totalbid >= s.MoneyP2)
+        standing.SetVisible(true);
+        knocked.SetVisible(false);
+        if (s.Totalbid >= budget)
         {
-            s.P2 = false;
-            P2Object.SetVisible(true);
-            P2Boom.SetVisible(false);
-            CharacterInt = 1;
-            OutOfBudget(AuraP2, EmotionP2);
-            return;
+            CharacterInt = otherRival;
+            OutOfBudget(aura, faces);
+            return false;
         }
-        s.P2 = true;
-        P2Object.SetVisible(true);
-        P2Boom.SetVisible(false);
-        switch (P2Counter)
+        if (counter == 5) Enraged(faces, aura);
+        else if (counter == moods.BombAt)
         {
-            case 1: EmotionP2[4].SetVisible(true); break;
-            case 3: EmotionP2[3].SetVisible(true); break;
-            case 5: Enraged(EmotionP2, AuraP2); break;
-            case 7: BombDecision(s, EmotionP2); break;
-            default: HideAll(EmotionP2); break;
+            if (!moods.BombNeedsTwoPlayerBids || PlayerCounter >= 2) BombDecision(s, faces);
         }
+        else if (counter == 1) faces[4].SetVisible(true);
+        else if (counter == moods.NervousAt) faces[3].SetVisible(true);
+        else HideAll(faces);
+        return true;
     }
 
     /// <summary>A rival with coins enough decides, once per visit for both rivals together, whether to bomb the player.</summary>
