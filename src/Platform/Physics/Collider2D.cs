@@ -29,34 +29,12 @@ public sealed class Collider2D : Component
         }
     }
 
-    public bool Contains(Vector2 p)
-    {
-        var d = p - Centre;
-        var h = HalfExtents;
-        return Shape == ColliderShape.Box
-            ? MathF.Abs(d.X) <= h.X && MathF.Abs(d.Y) <= h.Y
-            : d.LengthSquared() <= h.X * h.X;
-    }
+    /// <summary>Where the collider lies in the world right now.</summary>
+    internal Area Area => new(Shape, Centre, HalfExtents);
 
-    public bool Overlaps(Collider2D other)
-    {
-        if (Shape == ColliderShape.Circle && other.Shape == ColliderShape.Circle)
-        {
-            var r = HalfExtents.X + other.HalfExtents.X;
-            return Vector2.DistanceSquared(Centre, other.Centre) <= r * r;
-        }
-        if (Shape == ColliderShape.Box && other.Shape == ColliderShape.Box)
-        {
-            var d = Vector2.Abs(Centre - other.Centre);
-            var h = HalfExtents + other.HalfExtents;
-            return d.X <= h.X && d.Y <= h.Y;
-        }
-        var (box, circle) = Shape == ColliderShape.Box ? (this, other) : (other, this);
-        var bh = box.HalfExtents;
-        var closest = Vector2.Clamp(circle.Centre, box.Centre - bh, box.Centre + bh);
-        var cr = circle.HalfExtents.X;
-        return Vector2.DistanceSquared(closest, circle.Centre) <= cr * cr;
-    }
+    public bool Contains(Vector2 p) => Area.Contains(p);
+
+    public bool Overlaps(Collider2D other) => Area.Overlaps(other.Area);
 
     /// <summary>The draw order this collider counts as on top with: its object's highest renderer.</summary>
     internal int Height
@@ -68,5 +46,35 @@ public sealed class Collider2D : Component
                 if (c is Renderer r && !r.IsRemoved && r.DrawOrder > best) best = r.DrawOrder;
             return best;
         }
+    }
+}
+
+/// <summary>A collider's shape placed in the world: a box by its half sizes, or a circle by its radius (in Half.X).</summary>
+internal readonly record struct Area(ColliderShape Shape, Vector2 Centre, Vector2 Half)
+{
+    public bool Contains(Vector2 p)
+    {
+        var d = p - Centre;
+        return Shape == ColliderShape.Box
+            ? MathF.Abs(d.X) <= Half.X && MathF.Abs(d.Y) <= Half.Y
+            : d.LengthSquared() <= Half.X * Half.X;
+    }
+
+    public bool Overlaps(in Area other)
+    {
+        if (Shape == ColliderShape.Circle && other.Shape == ColliderShape.Circle)
+        {
+            var r = Half.X + other.Half.X;
+            return Vector2.DistanceSquared(Centre, other.Centre) <= r * r;
+        }
+        if (Shape == ColliderShape.Box && other.Shape == ColliderShape.Box)
+        {
+            var d = Vector2.Abs(Centre - other.Centre);
+            var h = Half + other.Half;
+            return d.X <= h.X && d.Y <= h.Y;
+        }
+        var (box, circle) = Shape == ColliderShape.Box ? (this, other) : (other, this);
+        var closest = Vector2.Clamp(circle.Centre, box.Centre - box.Half, box.Centre + box.Half);
+        return Vector2.DistanceSquared(closest, circle.Centre) <= circle.Half.X * circle.Half.X;
     }
 }

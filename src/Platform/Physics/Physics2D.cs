@@ -51,6 +51,7 @@ internal sealed class TriggerContacts
 {
     readonly record struct Pair(Collider2D A, Collider2D B);
 
+    readonly List<(Collider2D Collider, Area Area)> placed = new();
     List<Pair> current = new();
     List<Pair> previous = new();
     HashSet<(Collider2D, Collider2D)> previousSet = new();
@@ -63,16 +64,18 @@ internal sealed class TriggerContacts
         current.Clear();
         nextSet.Clear();
 
+        // Place every collider in the world once, then compare the pairs.
+        placed.Clear();
         var list = scene.Colliders;
         for (var i = 0; i < list.Count; i++)
+            if (InPlay(list[i])) placed.Add((list[i], list[i].Area));
+        for (var i = 0; i < placed.Count; i++)
         {
-            var a = list[i];
-            if (!InPlay(a)) continue;
-            for (var j = i + 1; j < list.Count; j++)
+            var (a, areaA) = placed[i];
+            for (var j = i + 1; j < placed.Count; j++)
             {
-                var b = list[j];
-                if (!InPlay(b) || !(a.IsTrigger || b.IsTrigger) || a.Object == b.Object) continue;
-                if (!a.Overlaps(b)) continue;
+                var (b, areaB) = placed[j];
+                if (!(a.IsTrigger || b.IsTrigger) || a.Object == b.Object || !areaA.Overlaps(areaB)) continue;
                 current.Add(new Pair(a, b));
                 nextSet.Add((a, b));
             }
