@@ -73,8 +73,8 @@ public sealed class SceneObject
 
     public Vector2 Position
     {
-        get => Parent == null ? localPosition : Parent.Position + Degrees.Rotate(Parent.RawRotation, localPosition * Parent.Scale);
-        set => localPosition = Parent == null ? value : Degrees.Rotate(-Parent.RawRotation, value - Parent.Position) / NonZero(Parent.Scale);
+        get => Parent == null ? localPosition : Parent.Position + Degrees.Rotate(Parent.ScreenTurn, localPosition * Parent.Scale);
+        set => localPosition = Parent == null ? value : Degrees.Rotate(-Parent.ScreenTurn, value - Parent.Position) / NonZero(Parent.Scale);
     }
 
     public Vector2 Scale => Parent == null ? localScale : Parent.Scale * localScale;
@@ -91,7 +91,13 @@ public sealed class SceneObject
     public void Rotate(float degrees) => localRotation += degrees;
 
     /// <summary>Moves along the object's own x axis (its turn applies, its scale does not).</summary>
-    public void MoveAlongX(float distance) => Position += Degrees.Rotate(RawRotation, new Vector2(distance, 0));
+    public void MoveAlongX(float distance) => Position += Degrees.Rotate(ScreenTurn, new Vector2(distance, 0));
+
+    /// <summary>
+    /// The turn in this object's own coordinates: the world has y up, so anticlockwise as seen is a positive
+    /// angle; the canvas has y down, where the same turn as seen is a negative one.
+    /// </summary>
+    float ScreenTurn => Space == Space.Ui ? -RawRotation : RawRotation;
 
     static Vector2 NonZero(Vector2 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y);
 

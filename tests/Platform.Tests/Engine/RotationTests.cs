@@ -76,6 +76,21 @@ public class RotationTests
         AssertNear(new Vector2(0, 2), child.LocalPosition);
     }
 
+    [Fact]
+    public void On_the_canvas_a_turn_as_seen_is_the_same_as_in_the_world()
+    {
+        // The canvas has y down: a card turned a quarter anticlockwise carries a child on its right to above it.
+        var card = Stage.Create(_ => { }).Start(Stage.Name).Scene.CreateUi("Card");
+        card.Position = new Vector2(640, 360);
+        card.LocalRotation = 90;
+        var badge = card.Scene.CreateUi("Badge", card);
+        badge.LocalPosition = new Vector2(100, 0);
+
+        AssertNear(new Vector2(640, 260), badge.Position);
+        badge.MoveAlongX(50);
+        AssertNear(new Vector2(640, 210), badge.Position);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 2f, 2f, 0f)]
     [InlineData(90f, 0f, 2f, 0f, 2f)]
