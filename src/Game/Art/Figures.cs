@@ -43,7 +43,9 @@ public static class Figures
 
     static void Body(Drawing d, FigureLook look)
     {
-        d.Add(Shape.Ellipse(100, 300, 92, 112, look.Outfit));
+        // A bust: rounded shoulders, cut square at the bottom of the box.
+        d.Add(Shape.RoundedRect(10, 186, 180, 114, 52, look.Outfit));
+        d.Add(Shape.Rect(10, 250, 180, 50, look.Outfit));
         d.Add(Shape.Rect(86, 150, 28, 34, Shade(look.Skin, 0.12f)));
         d.Add(Shape.Triangle(new(70, 196), new(100, 232), new(100, 196), look.Trim));
         d.Add(Shape.Triangle(new(130, 196), new(100, 232), new(100, 196), look.Trim));
