@@ -22,7 +22,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
         for (var i = 0; i < Math.Min(Rows, entries.Count); i++)
         {
             var e = entries[i];
-            var y = 250 + i * 44;
+            var y = 240 + i * 42;
             if (e.IsLocalPlayer) UiKit.Panel(scene, card, "LeaderboardYou", 640, y, 600, 40, Theme.Gold.WithAlpha(120), 10);
             var ink = e.IsLocalPlayer ? Theme.Burgundy : Theme.Ink;
             UiKit.Text(scene, card, $"Rank{e.Rank}", $"#{e.Rank}", 380, y, 70, 36, 26, ink, FontFace.Title, TextAlign.Left);
@@ -31,7 +31,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
             UiKit.Text(scene, card, $"When{e.Rank}", e.PostedUtc.ToLocalTime().ToString("d MMM", CultureInfo.InvariantCulture), 905, y, 90, 36, 20, Theme.Muted, FontFace.Text, TextAlign.Right);
         }
         if (!signedIn)
-            UiKit.Text(scene, card, "LeaderboardOffline", "Not signed in: scores wait on this computer.", 640, 600, 600, 30, 20, Theme.Muted);
+            UiKit.Text(scene, card, "LeaderboardOffline", "Not signed in: scores wait on this computer.", 640, 574, 600, 30, 20, Theme.Muted);
     }
 
     public void ShowAchievements(IReadOnlyList<AchievementEntry> entries, bool signedIn)
@@ -42,7 +42,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
         for (var i = 0; i < Math.Min(Rows, entries.Count); i++)
         {
             var e = entries[i];
-            var y = 250 + i * 44;
+            var y = 240 + i * 42;
             UiKit.Text(scene, card, $"Achievement{i}", e.Id, 520, y, 360, 36, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
             UiKit.Text(scene, card, $"Progress{i}", $"{e.Percent:0}%", 820, y, 120, 36, 24, Theme.Burgundy, FontFace.Title, TextAlign.Right);
         }
@@ -60,10 +60,10 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
         shade.Add(new Panel { Color = Theme.Shade, CornerRadius = 0 });
         var card = UiKit.Panel(scene, shade, name + "Card", 640, 380, 700, 560, Theme.Paper, 26);
         card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Panel(scene, card, name + "Ribbon", 640, 128, 440, 70, Theme.Burgundy, 16);
-        UiKit.Text(scene, card, name + "Title", title, 640, 124, 420, 60, 40, Theme.Cream, FontFace.Title);
-        UiKit.Text(scene, card, name + "Subtitle", subtitle, 640, 192, 600, 30, 22, Theme.Muted);
-        var close = UiKit.Button(scene, card, name + "Close", "Close", () => scene.Remove(shade), 640, 646, 200, 56, ButtonLook.Secondary);
+        UiKit.Panel(scene, card, name + "Ribbon", 640, 146, 440, 64, Theme.Burgundy, 16);
+        UiKit.Text(scene, card, name + "Title", title, 640, 143, 420, 56, 38, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, card, name + "Subtitle", subtitle, 640, 200, 600, 30, 22, Theme.Muted);
+        var close = UiKit.Button(scene, card, name + "Close", "Close", () => scene.Remove(shade), 640, 620, 200, 52, ButtonLook.Secondary);
         close.HandlerName = "Close";
         return (scene, card);
     }
