@@ -27,12 +27,7 @@ public class StoreBenchmarks
     public void Cleanup() => save.Dispose();
 
     [Benchmark(Description = "home exit: 44 setInt + Commit")]
-    public void HomeExit()
-    {
-        pass++;
-        foreach (var key in exit) save.Store.SetInt(key, pass);
-        save.Store.Commit();
-    }
+    public void HomeExit() => StoreBenchmarks.Exit(save, exit, ++pass);
 
     [Benchmark(Description = "home start: 51 getInt")]
     public int HomeStart()
@@ -40,6 +35,13 @@ public class StoreBenchmarks
         var sum = 0;
         foreach (var key in start) sum += save.Store.GetInt(key);
         return sum;
+    }
+
+    /// <summary>One home exit: every key set to <paramref name="value"/>, then one commit.</summary>
+    internal static void Exit(SaveOnDisk save, string[] keys, int value)
+    {
+        foreach (var key in keys) save.Store.SetInt(key, value);
+        save.Store.Commit();
     }
 
     [Benchmark(Description = "44 x (setInt + Commit)")]
@@ -75,12 +77,7 @@ public class StoreJournalBenchmarks
     public void Cleanup() => save.Dispose();
 
     [Benchmark(Description = "home exit: 44 setInt + Commit")]
-    public void HomeExit()
-    {
-        pass++;
-        foreach (var key in exit) save.Store.SetInt(key, pass);
-        save.Store.Commit();
-    }
+    public void HomeExit() => StoreBenchmarks.Exit(save, exit, ++pass);
 }
 
 /// <summary>A save in a fresh temporary folder holding the whole catalogue, as after some play.</summary>

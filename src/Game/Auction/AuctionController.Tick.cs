@@ -259,25 +259,19 @@ public sealed partial class AuctionController
         target2.SetVisible(CharacterInt == 2);
     }
 
-    // Step 10.
+    // Step 10. A map-1 rival is knocked out for good (and the fuse stays lit); on map 2 a bomb costs one health.
     void RunFuses(AuctionLevelState s)
     {
-        if (Boom1Ok)
+        if (Boom1Ok && FuseBurntOut(ref s.timeBoom1, DelayBoom1Text))
         {
-            if (s.timeBoom1 > 0)
-            {
-                s.timeBoom1 += FrameDelta / -AuctionLevelConfig.FuseSeconds;
-                DelayBoom1Text.Text = Short(s.timeBoom1);
-            }
-            else if (!level.IsMap2)
+            DebugLog("BOOOOMMMMMM !!!!");
+            if (!level.IsMap2)
             {
                 s.P1health = 0;
-                DebugLog("BOOOOMMMMMM !!!!");
             }
             else
             {
                 s.P1health -= 1;
-                DebugLog("BOOOOMMMMMM !!!!");
                 s.BombP1 = 0;
                 P1BoomEx?.SetVisible(true);
                 boom1.SetVisible(false);
@@ -285,25 +279,28 @@ public sealed partial class AuctionController
                 StartRoutine(DelayBombP1());
             }
         }
-        if (Boom2Ok)
+        if (Boom2Ok && FuseBurntOut(ref s.timeBoom2, DelayBoom2Text))
         {
-            if (s.timeBoom2 > 0)
-            {
-                s.timeBoom2 += FrameDelta / -AuctionLevelConfig.FuseSeconds;
-                DelayBoom2Text.Text = Short(s.timeBoom2);
-            }
-            else if (!level.IsMap2)
+            DebugLog("BOOOOMMMMMM !!!!");
+            if (!level.IsMap2)
             {
                 s.P2health = 0;
-                DebugLog("BOOOOMMMMMM !!!!");
             }
             else
             {
                 s.P2health -= 1;
-                DebugLog("BOOOOMMMMMM !!!!");
                 Boom2Ok = false;
             }
         }
+    }
+
+    /// <summary>Burns a fuse for one frame (5 seconds from 1.0); true once it has burnt out.</summary>
+    bool FuseBurntOut(ref float fuse, Label text)
+    {
+        if (fuse <= 0) return true;
+        fuse += FrameDelta / -AuctionLevelConfig.FuseSeconds;
+        text.Text = Short(fuse);
+        return false;
     }
 
     /// <summary>Hides the explosion on P1 again after the level's wait (map 2 only).</summary>
