@@ -1,4 +1,5 @@
 using GavelGallery.Game.Auction;
+using GavelGallery.Game.Home;
 using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 
@@ -20,6 +21,18 @@ public sealed class RunState
 
     public PlayerTotals Player { get; } = new();
     public HomeProgress Home { get; } = new();
+
+    /// <summary>The gallery's touch gate: while false, touches on the works open nothing.</summary>
+    public TouchGate CheckItem { get; } = new();
+
+    /// <summary>The floor the gallery camera shows.</summary>
+    public CameraFloor CameraPosition { get; } = new();
+
+    /// <summary>The live advertising controller and reward-panel holder, when their scene has them.</summary>
+    public AdvertInstances Adverts { get; } = new();
+
+    /// <summary>Shows the developer panel on the home screen (grants and raw save values); off for players.</summary>
+    public bool DeveloperTools { get; set; }
 
     /// <summary>The games-service operations (leaderboard and achievements) any screen may call.</summary>
     public PlayGames Games { get; }

@@ -11,7 +11,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry()
             .Add(SceneNames.Main, TitleScene.Build)
-            .Add(SceneNames.Home, PlaceholderScene.For(SceneNames.Home, SaveSets.HomeStart, SaveSets.HomeExit))
+            .Add(SceneNames.Home, Home.HomeScene.Build)
             .Add(SceneNames.LevelSelect, LevelSelectScene.Build);
         foreach (var level in Auction.AuctionLevels.All)
             registry.Add(level.Scene, AuctionScene.For(level));

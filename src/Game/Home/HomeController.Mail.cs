@@ -1,0 +1,92 @@
+using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Home;
+
+/// <summary>The mailbox and its four tutorial mails, the welcome gift and the two level-up rewards.</summary>
+public sealed partial class HomeController
+{
+    public void OpenMail()
+    {
+        MailUI.SetVisible(true);
+        Run.CheckItem.clickReady = false;
+    }
+
+    public void CloseMail()
+    {
+        MailUI.SetVisible(false);
+        Run.CheckItem.clickReady = true;
+    }
+
+    public void OpenHowtoPlayMail() => OpenMailView(Mails.HowtoPlay);
+    public void OpenHowtoUpgradeMail() => OpenMailView(Mails.HowtoUpgrade);
+    public void OpenHowtoPayJailMail() => OpenMailView(Mails.HowtoPayJail);
+    public void OpenHowtoMakeMoneyMail() => OpenMailView(Mails.HowtoMakeMoney);
+
+    public void CloseHowtoPlayMail() => CloseMailView(Mails.HowtoPlay);
+    public void CloseHowtoUpgradeMail() => CloseMailView(Mails.HowtoUpgrade);
+    public void CloseHowtoPayJailMail() => CloseMailView(Mails.HowtoPayJail);
+    public void CloseHowtoMakeMoneyMail() => CloseMailView(Mails.HowtoMakeMoney);
+
+    /// <summary>One mail view at a time: opening one hides the other three.</summary>
+    void OpenMailView(Mail mail)
+    {
+        foreach (var m in Mails.All) MailView(m).SetVisible(m == mail);
+    }
+
+    /// <summary>Closing a mail marks it read, even one that was never opened; the icons follow on the next tick.</summary>
+    void CloseMailView(Mail mail)
+    {
+        MailView(mail).SetVisible(false);
+        Field(mail.Flag) = 1;
+    }
+
+    SceneObject MailView(Mail mail) => mail.View switch
+    {
+        "MailHowtoplayUI" => MailHowtoplayUI,
+        "MailHowtoupgradeUI" => MailHowtoupgradeUI,
+        "MailHowtopayjailUI" => MailHowtopayjailUI,
+        _ => MailHowtoPlayMakeMoneyUI,
+    };
+
+    /// <summary>The handlers that open and close each mail, in mailbox order.</summary>
+    public (Action Open, Action Close) MailHandlers(Mail mail) => mail.View switch
+    {
+        "MailHowtoplayUI" => (OpenHowtoPlayMail, CloseHowtoPlayMail),
+        "MailHowtoupgradeUI" => (OpenHowtoUpgradeMail, CloseHowtoUpgradeMail),
+        "MailHowtopayjailUI" => (OpenHowtoPayJailMail, CloseHowtoPayJailMail),
+        _ => (OpenHowtoMakeMoneyMail, CloseHowtoMakeMoneyMail),
+    };
+
+    /// <summary>The welcome gift; it reaches the save with the next exit.</summary>
+    public void FirstMailClose()
+    {
+        Collect(OneTimeRewards.FirstMailClose);
+        FirstMailUI.SetVisible(false);
+    }
+
+    /// <summary>The level-2 reward, saved at once with the coin total so it cannot be collected twice.</summary>
+    public void ClosePopupLv2()
+    {
+        PopupLvupUI.SetVisible(false);
+        Collect(OneTimeRewards.ClosePopupLv2);
+    }
+
+    /// <summary>The level-3 reward, saved at once with the coin total.</summary>
+    public void ClosePopupLv3()
+    {
+        PopupLvup3UI.SetVisible(false);
+        Collect(OneTimeRewards.ClosePopupLv3);
+    }
+
+    void Collect(OneTimeReward reward)
+    {
+        Field(reward.Flag) = 1;
+        Run.Player.CoinTotol += reward.Coins;
+        Run.Player.BallTotol += reward.Balls;
+        Run.Player.BoomTotol += reward.Bombs;
+        if (!reward.SavedAtOnce) return;
+        Store.SetInt(Keys.Coin, Run.Player.CoinTotol);
+        Store.SetInt(reward.Flag, Field(reward.Flag));
+    }
+}

@@ -1,0 +1,159 @@
+using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Home;
+
+/// <summary>
+/// The home screen, the player's gallery. Its scene start loads the whole save into the run-wide fields and
+/// its own, works out the gallery level from the works on the walls and sets up every bound object; its
+/// frame tick turns what the handlers changed into what is shown. Only its exits write the whole save.
+/// Split by phase: start and refresh here and in <c>.Refresh</c>, then <c>.Shop</c>, <c>.Mail</c>,
+/// <c>.Panels</c> and <c>.Exits</c>.
+/// </summary>
+public sealed partial class HomeController : GameBehaviour, ISaveOnClose
+{
+    // ---- totals and the labels set at scene start ----
+    public Label CoinText = null!, BallText = null!, BoomText = null!;
+    public Label BidpriceLv1_1Text = null!, BidpriceLv1_2Text = null!, BidpriceLv1_3Text = null!, BidpriceLv2_1Text = null!, BidpriceLv2_2Text = null!, BidpriceLv2_3Text = null!;
+    public Label Slot1Text = null!, Slot2Text = null!, Slot3Text = null!, Slot2_1Text = null!, Slot2_2Text = null!, Slot2_3Text = null!;
+    public Label LvAddText = null!;
+    public Label Lv1_1ClearText = null!, Lv1_2ClearText = null!, Lv1_3ClearText = null!, Lv2_1ClearText = null!, Lv2_2ClearText = null!, Lv2_3ClearText = null!;
+    public Label Lvup2Text = null!;
+
+    // ---- the works: entry p - 1 of a list is that work drawn at display position p ----
+    public SceneObject[] ItemLv1_1 = [], ItemLv1_2 = [], ItemLv1_3 = [], ItemLv2_1 = [], ItemLv2_2 = [], ItemLv2_3 = [];
+
+    /// <summary>Badges of gallery level 1, 2 and 3.</summary>
+    public SceneObject[] LvNumber = [];
+
+    public int Lvup2, Lvup3;
+
+    /// <summary>The gallery level posted to the leaderboard at the last scene start.</summary>
+    public int LvToPost;
+
+    public SceneObject Map2lock = null!, Map3lock = null!;
+    public SceneObject PeopleFloor1On = null!;
+    public SceneObject PopupUI = null!, Popup2UI = null!, Popup3UI = null!, Popup4UI = null!, Popup5UI = null!, Popup6UI = null!;
+    public SceneObject ShopUI = null!, WheelUI = null!, MailUI = null!, TalkLv1UI = null!, TalkLv2UI = null!, TalkLv3UI = null!, CheckGamesUI = null!,
+        FirstMailUI = null!, iconTalk = null!, PopupLvupUI = null!, PopupLvup3UI = null!, ItemShopUI = null!, WallpaperShopUI = null!,
+        CarpetShopUI = null!, ProtectionShopUI = null!, MailHowtoplayUI = null!, MailHowtoupgradeUI = null!, MailHowtopayjailUI = null!,
+        MailHowtoPlayMakeMoneyUI = null!;
+
+    // ---- mail ----
+    public int MailHowtoplay, MailHowtoupgrade, MailHowtopayjail, MailHowtoMakeMoney;
+    public SceneObject MailHowtoplayopen = null!, MailHowtoupgradeopen = null!, MailHowtopayjailopen = null!, MailHowtoMakeMoneyOpen = null!;
+    public SceneObject MailHowtoplayclose = null!, MailHowtoupgradeclose = null!, MailHowtopayjailclose = null!, MailHowtoMakeMoneyClose = null!;
+    public SceneObject MailBoxOpen = null!, MailBoxClose = null!;
+
+    /// <summary>1 once the welcome mail has been closed and its gift taken.</summary>
+    public int FirstMail;
+
+    // ---- decor: 1 = owned; the set value names the variant on show (0 = the default) ----
+    public int Wallpaper1, Wallpaper2, Wallpaper3, Wallpaper4, WallpaperSet;
+    public int Carpet1, Carpet2, Carpet3, Carpet4, CarpetSet;
+    public int Protection1, Protection2, Protection3, Protection4, ProtectionSet;
+
+    public SceneObject WallpaperPage1 = null!, WallpaperPage2 = null!, CarpetPage1 = null!, CarpetPage2 = null!, ProtectionPage1 = null!, ProtectionPage2 = null!;
+    public Button NextpageWallpaperButton = null!, NextpageCarpetButton = null!, NextpageProtectionButton = null!;
+
+    public SceneObject BuyWallpaper1Button = null!, BuyWallpaper2Button = null!, BuyWallpaper3Button = null!, BuyWallpaper4Button = null!;
+    public SceneObject OwnWallpaper1Button = null!, OwnWallpaper2Button = null!, OwnWallpaper3Button = null!, OwnWallpaper4Button = null!;
+    public SceneObject BuyCarpet1Button = null!, BuyCarpet2Button = null!, BuyCarpet3Button = null!, BuyCarpet4Button = null!;
+    public SceneObject OwnCarpet1Button = null!, OwnCarpet2Button = null!, OwnCarpet3Button = null!, OwnCarpet4Button = null!;
+    public SceneObject BuyProtection1Button = null!, BuyProtection2Button = null!, BuyProtection3Button = null!, BuyProtection4Button = null!;
+    public SceneObject OwnProtection1Button = null!, OwnProtection2Button = null!, OwnProtection3Button = null!, OwnProtection4Button = null!;
+
+    /// <summary>The drawn variants of each decor kind, entry 0 the default; the <c>2nd</c> lists dress the second floor in step.</summary>
+    public SceneObject[] SetupWallpaper = [], SetupWallpaper2nd = [], SetCarpet = [], SetCarpet2nd = [], SetProtection = [], SetProtection2nd = [];
+
+    /// <summary>Shows the display position of the work of "Lv2_1".</summary>
+    public Label ItemText = null!;
+
+    HomeProgress Home => Run.Home;
+
+    public override void OnSceneStart()
+    {
+        Home.Lv = 1;
+        LoadTotalsAndRewards();
+        LoadWorks();
+        LoadProgressLabels();
+        LoadScreenFields([.. Keys.Wallpapers, Keys.WallpaperSet, .. Keys.Carpets, Keys.CarpetSet, .. Keys.Protections, Keys.ProtectionSet,
+            Keys.MailHowtoplay, Keys.MailHowtoupgrade, Keys.MailHowtopayjail, Keys.MailHowtoMakeMoney]);
+        ApplyGalleryLevel();
+        PeopleFloor1On.SetVisible(Home.LvAdd > 0);
+        LvToPost = Home.Lv;
+        Run.Games.PostToLeaderboard(Home.Lv);
+        SetNextPagesInteractable(Home.Lv >= 3);
+        FirstMailUI.SetVisible(FirstMail != 1);
+        ApplyMailIcons();
+        ApplyWorksOnDisplay();
+        ApplyDecor();
+        Home.TalkLv = 0;
+    }
+
+    void LoadTotalsAndRewards()
+    {
+        Store.Load(Run, [.. SaveSets.Totals, Keys.PlayerSelect]);
+        LoadScreenFields([Keys.FirstMail, Keys.Lvup2, Keys.Lvup3]);
+        Lvup2Text.SetNumber(Lvup2);
+    }
+
+    void LoadWorks()
+    {
+        Store.Load(Run, Keys.Items);
+        ItemText.SetNumber(Home.Item4);
+        Store.Load(Run, [.. Keys.Slots, Keys.LvAdd]);
+        Label[] slots = [Slot1Text, Slot2Text, Slot3Text, Slot2_1Text, Slot2_2Text, Slot2_3Text];
+        for (var i = 0; i < slots.Length; i++) slots[i].SetNumber(Keys.Slots[i].ReadLive(Run));
+        LvAddText.SetNumber(Home.LvAdd);
+    }
+
+    void LoadProgressLabels()
+    {
+        Store.Load(Run, Keys.Clears);
+        Label[] clears = [Lv1_1ClearText, Lv1_2ClearText, Lv1_3ClearText, Lv2_1ClearText, Lv2_2ClearText, Lv2_3ClearText];
+        Store.Load(Run, Keys.Bidprices);
+        Label[] prices = [BidpriceLv1_1Text, BidpriceLv1_2Text, BidpriceLv1_3Text, BidpriceLv2_1Text, BidpriceLv2_2Text, BidpriceLv2_3Text];
+        for (var i = 0; i < Keys.Levels.Count; i++)
+        {
+            clears[i].SetNumber(Keys.Levels[i].Clear.ReadLive(Run));
+            prices[i].SetNumber(Keys.Levels[i].Bidprice.ReadLive(Run));
+        }
+    }
+
+    void LoadScreenFields(IEnumerable<ProgressKey> keys)
+    {
+        foreach (var key in keys) Field(key) = Store.GetInt(key);
+    }
+
+    /// <summary>The screen's own field that mirrors a home-screen key.</summary>
+    ref int Field(ProgressKey key)
+    {
+        switch (key.Name)
+        {
+            case "FirstMail": return ref FirstMail;
+            case "Lvup2": return ref Lvup2;
+            case "Lvup3": return ref Lvup3;
+            case "Wallpaper1": return ref Wallpaper1;
+            case "Wallpaper2": return ref Wallpaper2;
+            case "Wallpaper3": return ref Wallpaper3;
+            case "Wallpaper4": return ref Wallpaper4;
+            case "WallpaperSet": return ref WallpaperSet;
+            case "Carpet1": return ref Carpet1;
+            case "Carpet2": return ref Carpet2;
+            case "Carpet3": return ref Carpet3;
+            case "Carpet4": return ref Carpet4;
+            case "CarpetSet": return ref CarpetSet;
+            case "Protection1": return ref Protection1;
+            case "Protection2": return ref Protection2;
+            case "Protection3": return ref Protection3;
+            case "Protection4": return ref Protection4;
+            case "ProtectionSet": return ref ProtectionSet;
+            case "MailHowtoplay": return ref MailHowtoplay;
+            case "MailHowtoupgrade": return ref MailHowtoupgrade;
+            case "MailHowtopayjail": return ref MailHowtopayjail;
+            case "MailHowtoMakeMoney": return ref MailHowtoMakeMoney;
+            default: throw new ArgumentException($"\"{key.Name}\" is not mirrored by the home screen", nameof(key));
+        }
+    }
+}

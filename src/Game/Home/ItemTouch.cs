@@ -1,0 +1,62 @@
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Home;
+
+/// <summary>One work's touch controller: the tag its work carries and the popup that touching it opens.</summary>
+public sealed record ItemTouchRow(string Name, string Tag, string Popup, string ClosedBy);
+
+/// <summary>The six touch controllers of the works on display, one per level's work.</summary>
+public static class ItemTouches
+{
+    public static readonly ItemTouchRow ItemTouch = new("ItemTouch", "Item1", "PopupUI", "ClosePopupUI");
+    public static readonly ItemTouchRow ItemTouch2 = new("ItemTouch2", "Item2", "Popup2UI", "ClosePopup2UI");
+    public static readonly ItemTouchRow ItemTouch3 = new("ItemTouch3", "Item3", "Popup3UI", "ClosePopup3UI");
+    public static readonly ItemTouchRow ItemTouch4 = new("ItemTouch4", "Item4", "Popup4UI", "ClosePopup4UI");
+    public static readonly ItemTouchRow ItemTouch5 = new("ItemTouch5", "Item5", "Popup5UI", "ClosePopup5UI");
+    public static readonly ItemTouchRow ItemTouch6 = new("ItemTouch6", "Item6", "Popup6UI", "ClosePopup6UI");
+
+    /// <summary>In work order: the work of "Lv1_1" first.</summary>
+    public static readonly IReadOnlyList<ItemTouchRow> All = [ItemTouch, ItemTouch2, ItemTouch3, ItemTouch4, ItemTouch5, ItemTouch6];
+}
+
+/// <summary>
+/// Opens a work's popup when the player touches or clicks that work in the gallery, while the touch gate is
+/// open. Every controller tests the same point; only the one whose tag the hit object carries reacts.
+/// </summary>
+public sealed class ItemTouch(ItemTouchRow row) : GameBehaviour
+{
+    public ItemTouchRow Row { get; } = row;
+
+    /// <summary>The work's popup; bound by the scene.</summary>
+    public SceneObject Popup = null!;
+
+    public override void OnFrameTick()
+    {
+        if (!Run.CheckItem.clickReady) return;
+        TouchCheck();
+        ClickCheck();
+    }
+
+    void TouchCheck()
+    {
+        var input = Context.Input;
+        if (input.TouchCount < 1 || input.FirstTouch.Phase != TouchPhase.Began) return;
+        if (Physics2D.HitTestScreen(Scene, input.FirstTouch.Position) is { } hit && hit.Tag == Row.Tag) Open();
+    }
+
+    void ClickCheck()
+    {
+        var input = Context.Input;
+        if (!input.PrimaryPressedThisFrame) return;
+        if (Physics2D.HitTestScreen(Scene, input.MousePosition) is not { } hit) return;
+        DebugLog(hit.Name);
+        if (hit.Tag == Row.Tag) Open();
+    }
+
+    void Open()
+    {
+        Popup.SetVisible(true);
+        Run.CheckItem.clickReady = false;
+        DebugLog("---> Hit: ");
+    }
+}

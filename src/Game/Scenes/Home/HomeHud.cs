@@ -1,0 +1,86 @@
+using GavelGallery.Game.Art;
+using GavelGallery.Game.Home;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Scenes.Home;
+
+/// <summary>
+/// What stays on screen over the gallery: the totals, the ball timer and the gallery level along the top;
+/// the floor name and the two floor buttons at the right; the chatter button at the left; and the row of
+/// doors along the bottom, with the way to the auctions largest.
+/// </summary>
+internal static class HomeHud
+{
+    public const float BarY = 680;
+
+    public static void Build(Scene scene, SceneObject canvas, HomeController home, CameraPosition camera)
+    {
+        TopBar(scene, canvas, home);
+        FloorButtons(scene, canvas, camera);
+        home.iconTalk = HomeKit.IconButton(scene, canvas, "iconTalk", "Chatter", HomeArt.Speech(), home.OpenPeopleTalkUI, 70, 330, 110, 80).Object;
+        BottomBar(scene, canvas, home);
+    }
+
+    static void TopBar(Scene scene, SceneObject canvas, HomeController home)
+    {
+        var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 32, 1280, 64, Theme.Shade, 0);
+        home.CoinText = Total(scene, bar, "CoinText", HomeArt.Coin(), 40);
+        home.BallText = Total(scene, bar, "BallText", HomeArt.Ball(), 210);
+        home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 360);
+        BallTimer(scene, bar);
+        UiKit.Text(scene, bar, "GalleryName", "Your gallery", 930, 32, 300, 44, 34, Theme.Cream, FontFace.Title);
+        home.LvNumber = [Badge(scene, bar, 1), Badge(scene, bar, 2), Badge(scene, bar, 3)];
+    }
+
+    static Label Total(Scene scene, SceneObject bar, string name, Drawing icon, float x)
+    {
+        UiKit.Picture(scene, bar, name + "Icon", icon, x, 32, 40, 40);
+        return UiKit.Text(scene, bar, name, "0", x + 80, 32, 110, 44, 32, Theme.Cream, FontFace.Title, TextAlign.Left);
+    }
+
+    /// <summary>The ball timer: a new ball every 20 seconds while the gallery is open.</summary>
+    static void BallTimer(Scene scene, SceneObject bar)
+    {
+        UiKit.Text(scene, bar, "NextBallCaption", "next ball", 560, 20, 120, 20, 16, Theme.Gold);
+        var fill = UiKit.Object(scene, bar, "DelayBall", 560, 42, 110, 12);
+        fill.Add(new FillImage { Color = Theme.Teal, Back = Theme.Cream.WithAlpha(60) });
+        var timer = fill.Add(new DelayBall());
+        timer.timeText = UiKit.Text(scene, bar, "DelayBallText", "", 700, 32, 170, 30, 20, Theme.Cream, FontFace.Text, TextAlign.Left);
+    }
+
+    static SceneObject Badge(Scene scene, SceneObject bar, int level)
+    {
+        var badge = UiKit.Panel(scene, bar, $"LvNumber{level}", 1200, 32, 130, 50, Theme.Gold, 14);
+        UiKit.Text(scene, badge, $"LvNumber{level}Caption", "gallery", 1168, 33, 64, 20, 17, Theme.Ink);
+        UiKit.Text(scene, badge, $"LvNumber{level}Text", "Lv " + level, 1228, 32, 70, 40, 30, Theme.Burgundy, FontFace.Title);
+        badge.SetVisible(level == 1);
+        return badge;
+    }
+
+    static void FloorButtons(Scene scene, SceneObject canvas, CameraPosition camera)
+    {
+        camera.Buttonup = UiKit.Button(scene, canvas, "Buttonup", "", camera.ClickMove2, 1225, 240, 80, 80, ButtonLook.Secondary).Object;
+        UiKit.Picture(scene, camera.Buttonup, "ButtonupArrow", HomeArt.ArrowUp(), 1225, 240, 50, 50);
+        var plate = UiKit.Panel(scene, canvas, "RoomPlate", 1225, 330, 96, 64, Theme.Plum, 14);
+        plate.Get<Panel>()!.Border = Theme.Gold;
+        camera.RoomText = UiKit.Text(scene, plate, "RoomText", "F 1", 1225, 330, 90, 50, 32, Theme.Cream, FontFace.Title);
+        camera.Buttondown = UiKit.Button(scene, canvas, "Buttondown", "", camera.ClickMove1, 1225, 420, 80, 80, ButtonLook.Secondary).Object;
+        UiKit.Picture(scene, camera.Buttondown, "ButtondownArrow", HomeArt.ArrowDown(), 1225, 420, 50, 50);
+    }
+
+    static void BottomBar(Scene scene, SceneObject canvas, HomeController home)
+    {
+        var bar = UiKit.Panel(scene, canvas, "BottomBar", 640, BarY, 1280, 80, Theme.Shade, 0);
+        UiKit.Button(scene, bar, "ButtonQuit", "< Title", home.Quit, 80, BarY, 130, 60, ButtonLook.Secondary);
+        var mail = HomeKit.IconButton(scene, bar, "ButtonMail", "Mail", null, home.OpenMail, 230, BarY);
+        home.MailBoxOpen = UiKit.Picture(scene, mail.Object, "MailBoxOpen", HomeArt.Mailbox(allRead: true), 230, BarY - 10, 40, 40).Object;
+        home.MailBoxClose = UiKit.Picture(scene, mail.Object, "MailBoxClose", HomeArt.Mailbox(allRead: false), 230, BarY - 10, 40, 40).Object;
+        HomeKit.IconButton(scene, bar, "ButtonShop", "Shop", HomeArt.Shop(), home.OpenShop, 370, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonWheel", "Wheel", HomeArt.Wheel(), home.OpenWheel, 510, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonCheckGames", "Games", HomeArt.Trophy(), home.OpenCheckGames, 650, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", HomeArt.Tv(), home.ShowRewardAD, 800, BarY, 140);
+        var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1120, BarY, 260, 64);
+        play.FontSize = 34;
+    }
+}
