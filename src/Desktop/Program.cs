@@ -34,6 +34,7 @@ public static class Program
 
         using var session = PlaySession.Start(options.DataDir, stderr);
         var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
+        ((GavelGallery.Game.Progress.RunState)engine.Context.Run).DeveloperTools = options.Developer;
         GameSetup.OpenFirst(engine, options.Scene);
         return new GameWindow(engine, options, session.Log).Run();
     }

@@ -21,6 +21,8 @@ internal sealed record LaunchOptions
 
     /// <summary>Buttons to press by name at given frames, for demos and screenshots of a scene in play.</summary>
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
+    /// <summary>Offers the developer panel on the home screen: raw save values and free grants.</summary>
+    public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -39,6 +41,9 @@ internal sealed record LaunchOptions
                     continue;
                 case "--version":
                     options = options with { ShowVersion = true };
+                    continue;
+                case "--developer":
+                    options = options with { Developer = true };
                     continue;
                 case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
@@ -122,6 +127,7 @@ internal sealed record LaunchOptions
           --screenshot FILE  after --frames frames, write the 1280x720 picture to FILE (PNG) and quit
           --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
           --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable)
+          --developer        offer the developer panel in the gallery (raw values, free grants)
           --help, -h         show this and quit
           --version          show the version and quit
 

@@ -134,13 +134,11 @@ public sealed partial class HomeController
         MailBoxOpen.SetVisible(allRead);
     }
 
-    (SceneObject Read, SceneObject Unread) MailIcons(Mail mail) => mail.Flag.Name switch
-    {
-        "MailHowtoplay" => (MailHowtoplayopen, MailHowtoplayclose),
-        "MailHowtoupgrade" => (MailHowtoupgradeopen, MailHowtoupgradeclose),
-        "MailHowtopayjail" => (MailHowtopayjailopen, MailHowtopayjailclose),
-        _ => (MailHowtoMakeMoneyOpen, MailHowtoMakeMoneyClose),
-    };
+    (SceneObject Read, SceneObject Unread) MailIcons(Mail mail) =>
+        mail == Mails.HowtoPlay ? (MailHowtoplayopen, MailHowtoplayclose)
+        : mail == Mails.HowtoUpgrade ? (MailHowtoupgradeopen, MailHowtoupgradeclose)
+        : mail == Mails.HowtoPayJail ? (MailHowtopayjailopen, MailHowtopayjailclose)
+        : (MailHowtoMakeMoneyOpen, MailHowtoMakeMoneyClose);
 
     /// <summary>While the talk panel is open it follows the camera to the floor it shows.</summary>
     void ApplyTalkPanels()

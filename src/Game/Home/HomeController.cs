@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
@@ -127,33 +128,35 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     }
 
     /// <summary>The screen's own field that mirrors a home-screen key.</summary>
-    ref int Field(ProgressKey key)
+    ref int Field(ProgressKey key) =>
+        ref (ScreenFields.TryGetValue(key, out var field) ? field : throw new ArgumentException($"\"{key.Name}\" is not mirrored by the home screen", nameof(key)))(this);
+
+    delegate ref int FieldOf(HomeController home);
+
+    /// <summary>The 22 keys this screen mirrors in fields of its own, each with its field.</summary>
+    static readonly FrozenDictionary<ProgressKey, FieldOf> ScreenFields = new Dictionary<ProgressKey, FieldOf>
     {
-        switch (key.Name)
-        {
-            case "FirstMail": return ref FirstMail;
-            case "Lvup2": return ref Lvup2;
-            case "Lvup3": return ref Lvup3;
-            case "Wallpaper1": return ref Wallpaper1;
-            case "Wallpaper2": return ref Wallpaper2;
-            case "Wallpaper3": return ref Wallpaper3;
-            case "Wallpaper4": return ref Wallpaper4;
-            case "WallpaperSet": return ref WallpaperSet;
-            case "Carpet1": return ref Carpet1;
-            case "Carpet2": return ref Carpet2;
-            case "Carpet3": return ref Carpet3;
-            case "Carpet4": return ref Carpet4;
-            case "CarpetSet": return ref CarpetSet;
-            case "Protection1": return ref Protection1;
-            case "Protection2": return ref Protection2;
-            case "Protection3": return ref Protection3;
-            case "Protection4": return ref Protection4;
-            case "ProtectionSet": return ref ProtectionSet;
-            case "MailHowtoplay": return ref MailHowtoplay;
-            case "MailHowtoupgrade": return ref MailHowtoupgrade;
-            case "MailHowtopayjail": return ref MailHowtopayjail;
-            case "MailHowtoMakeMoney": return ref MailHowtoMakeMoney;
-            default: throw new ArgumentException($"\"{key.Name}\" is not mirrored by the home screen", nameof(key));
-        }
-    }
+        [Keys.FirstMail] = h => ref h.FirstMail,
+        [Keys.Lvup2] = h => ref h.Lvup2,
+        [Keys.Lvup3] = h => ref h.Lvup3,
+        [Keys.Wallpapers[0]] = h => ref h.Wallpaper1,
+        [Keys.Wallpapers[1]] = h => ref h.Wallpaper2,
+        [Keys.Wallpapers[2]] = h => ref h.Wallpaper3,
+        [Keys.Wallpapers[3]] = h => ref h.Wallpaper4,
+        [Keys.WallpaperSet] = h => ref h.WallpaperSet,
+        [Keys.Carpets[0]] = h => ref h.Carpet1,
+        [Keys.Carpets[1]] = h => ref h.Carpet2,
+        [Keys.Carpets[2]] = h => ref h.Carpet3,
+        [Keys.Carpets[3]] = h => ref h.Carpet4,
+        [Keys.CarpetSet] = h => ref h.CarpetSet,
+        [Keys.Protections[0]] = h => ref h.Protection1,
+        [Keys.Protections[1]] = h => ref h.Protection2,
+        [Keys.Protections[2]] = h => ref h.Protection3,
+        [Keys.Protections[3]] = h => ref h.Protection4,
+        [Keys.ProtectionSet] = h => ref h.ProtectionSet,
+        [Keys.MailHowtoplay] = h => ref h.MailHowtoplay,
+        [Keys.MailHowtoupgrade] = h => ref h.MailHowtoupgrade,
+        [Keys.MailHowtopayjail] = h => ref h.MailHowtopayjail,
+        [Keys.MailHowtoMakeMoney] = h => ref h.MailHowtoMakeMoney,
+    }.ToFrozenDictionary();
 }

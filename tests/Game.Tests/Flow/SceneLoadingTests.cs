@@ -51,8 +51,8 @@ public class SceneLoadingTests
     [Fact]
     public void An_exit_pressed_twice_before_the_switch_requests_two_loads()
     {
-        var game = TestGame.Start(SceneNames.Home, framesToLoad: 4);
-        game.Press("GoLevelSelect").Press("GoLevelSelect");
+        var game = TestGame.Start(SceneNames.Home, Saves.With((Keys.FirstMail, 1)), framesToLoad: 4);
+        game.Press("ButtonPlay").Press("ButtonPlay");
         Assert.Equal(SceneNames.Home, game.Scene.Name);
         Assert.Equal([SceneNames.LevelSelect, SceneNames.LevelSelect], game.Engine.Loader.History);
         game.Step(3);
@@ -71,12 +71,12 @@ public class SceneLoadingTests
     [Fact]
     public void The_run_state_survives_a_scene_change_and_the_old_objects_go()
     {
-        var game = TestGame.Start(SceneNames.Home);
+        var game = TestGame.Start(SceneNames.Home, Saves.With((Keys.FirstMail, 1)));
         var oldScene = game.Scene;
         game.Run().Home.TalkLv = 1;
         game.Run().Auction("GameController2").Jail = 1;
 
-        game.Press("GoLevelSelect").Step();
+        game.Press("ButtonPlay").Step();
 
         Assert.True(oldScene.HasEnded);
         Assert.NotSame(oldScene, game.Scene);
@@ -96,13 +96,14 @@ public class SceneLoadingTests
     public void Every_way_between_screens_can_be_walked(string from, string to)
     {
         var level = Keys.Levels.FirstOrDefault(l => l.Scene == from);
-        var store = level != null ? Saves.With((level.Jail, 1)) : Saves.With((Keys.LvAdd, 3)); // map 2 opens at three works
+        var store = level != null ? Saves.With((level.Jail, 1)) // map 2 opens at three works; the gallery's letters are read
+            : Saves.With((Keys.LvAdd, 3), (Keys.FirstMail, 1), (Keys.Lvup2, 1));
         var game = TestGame.Start(from, store);
         if (from == SceneNames.Main) game.Press("ButtonPlay").Press("ButtonPlayer1");
         else if (level != null) game.Press(to == SceneNames.Home ? "ButtonNoPay" : "ButtonPay");
         else if (from == SceneNames.LevelSelect) game.Press(to == SceneNames.Home ? "ButtonBackToHome" : to + "Button");
         else if (from == SceneNames.Lv1) game.Press("ButtonBack");
-        else game.Press("Go" + to);
+        else game.Press(to == SceneNames.Main ? "ButtonQuit" : "ButtonPlay");
         game.Step();
         Assert.Equal(to, game.Scene.Name);
     }

@@ -71,7 +71,7 @@ public class TitleScreenTests
 
     static MemoryKeyValueStore ReturningPlayer() => Saves.With(
         (Keys.PlayerSelectSave, 1), (Keys.PlayerSelect, 2), (Keys.Coin, 1234), (Keys.Ball, 5), (Keys.Boom, -3),
-        (Keys.LvAdd, 4), (Keys.Levels[1].Clear, 1), (Keys.Levels[4].Clear, 1), (Keys.FirstMail, 1));
+        (Keys.LvAdd, 4), (Keys.Levels[1].Clear, 1), (Keys.Levels[4].Clear, 1), (Keys.FirstMail, 1), (Keys.Lvup2, 1));
 
     [Fact]
     public void With_a_character_chosen_Play_goes_home_and_writes_back_what_it_loaded()
@@ -110,10 +110,10 @@ public class TitleScreenTests
         var store = ReturningPlayer();
         var game = TestGame.Start(SceneNames.Main, store);
         game.Press("ButtonPlay").Step();
-        game.Run().Player.CoinTotol = 99; // the gallery's live coins...
-        store.SetInt("Coin", 4321); // ...and what its exit saved
-
-        game.Press("GoMain").Step();
+        game.Run().Player.CoinTotol = 99; // the gallery's live coins, which its exit saves...
+        game.Press("ButtonQuit");
+        store.SetInt("Coin", 4321); // ...and what the disk holds by the time the title starts
+        game.Step();
 
         Assert.Equal(SceneNames.Main, game.Scene.Name);
         Assert.Equal(4321, game.Run().Player.CoinTotol);

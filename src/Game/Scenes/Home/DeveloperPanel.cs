@@ -18,8 +18,8 @@ internal static class DeveloperPanel
         UiKit.Text(scene, panel, "DeveloperTitle", "Developer", 1010, 126, 420, 30, 24, Theme.Teal, FontFace.Title);
         var rows = new (string Caption, string Name)[]
         {
-            ("works placed", "LvAddText"), ("Lvup2", "Lvup2Text"), ("Item4", "ItemText"),
-            ("Slot1 / 2 / 3", "Slot"), ("Slot2_1 / 2_2 / 2_3", "Slot2_"), ("clears", "Clear"),
+            ("works placed", "LvAddText"), ("level 2 reward", "Lvup2Text"), ("work of 2-1 at", "ItemText"),
+            ("map 1 slots", "Slot"), ("map 2 slots", "Slot2_"), ("clears", "Clear"),
         };
         home.LvAddText = Value(scene, panel, "LvAddText", 1130, 170);
         home.Lvup2Text = Value(scene, panel, "Lvup2Text", 1130, 200);

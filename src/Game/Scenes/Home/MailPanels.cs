@@ -27,13 +27,10 @@ internal static class MailPanels
         var read = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", HomeArt.Envelope(read: true), 400, y, 70, 56).Object;
         var unread = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", HomeArt.Envelope(read: false), 400, y, 70, 56).Object;
         UiKit.Text(scene, row.Object, mail.Flag.Name + "Subject", mail.Subject, 680, y, 440, 40, 28, Theme.Ink, FontFace.Title, TextAlign.Left);
-        switch (mail.Flag.Name)
-        {
-            case "MailHowtoplay": (home.MailHowtoplayopen, home.MailHowtoplayclose) = (read, unread); break;
-            case "MailHowtoupgrade": (home.MailHowtoupgradeopen, home.MailHowtoupgradeclose) = (read, unread); break;
-            case "MailHowtopayjail": (home.MailHowtopayjailopen, home.MailHowtopayjailclose) = (read, unread); break;
-            default: (home.MailHowtoMakeMoneyOpen, home.MailHowtoMakeMoneyClose) = (read, unread); break;
-        }
+        if (mail == Mails.HowtoPlay) (home.MailHowtoplayopen, home.MailHowtoplayclose) = (read, unread);
+        else if (mail == Mails.HowtoUpgrade) (home.MailHowtoupgradeopen, home.MailHowtoupgradeclose) = (read, unread);
+        else if (mail == Mails.HowtoPayJail) (home.MailHowtopayjailopen, home.MailHowtopayjailclose) = (read, unread);
+        else (home.MailHowtoMakeMoneyOpen, home.MailHowtoMakeMoneyClose) = (read, unread);
     }
 
     /// <summary>A mail opened over the mailbox's list; closing it marks it read.</summary>
