@@ -1,0 +1,107 @@
+using System.Numerics;
+using GavelGallery.Game.Home;
+using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes;
+using GavelGallery.Game.Services;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Tests.Home;
+
+/// <summary>Keeps the gallery level posts a home start makes.</summary>
+public sealed class RecordingGamesClient : IGamesServicesClient
+{
+    public List<long> Scores { get; } = [];
+    public List<string> Boards { get; } = [];
+
+    public bool IsActive => true;
+    public GamesClientConfiguration BuildDefaultConfiguration() => new("test");
+    public void Initialize(GamesClientConfiguration configuration) { }
+    public void Activate() { }
+    public void Authenticate(Action<bool> onResult) => onResult(true);
+    public void ReportProgress(string achievementId, double percent, Action<bool> onResult) => onResult(true);
+    public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult) => onResult(true);
+    public void ShowAchievementsUI() { }
+    public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
+    {
+        Scores.Add(score);
+        Boards.Add(leaderboardId);
+        onResult(true);
+    }
+    public void ShowLeaderboardUI(string leaderboardId) { }
+}
+
+/// <summary>The gallery opened headless from a save, with what a player does there and what a test reads back.</summary>
+public sealed class HomeGallery
+{
+    HomeGallery(HeadlessGame game, RecordingGamesClient games)
+    {
+        Game = game;
+        Games = games;
+    }
+
+    public HeadlessGame Game { get; }
+    public RecordingGamesClient Games { get; }
+    public RunState Run => Game.Run();
+    public HomeController Home => Game.Scene.Behaviours.OfType<HomeController>().Single();
+    public CameraPosition Camera => Game.Scene.Behaviours.OfType<CameraPosition>().Single();
+    public IKeyValueStore Save => Game.Store;
+
+    /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame.</summary>
+    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true)
+    {
+        var games = new RecordingGamesClient();
+        var log = new DebugLog();
+        var run = new RunState(new PlayGames(games, log));
+        var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log));
+        game.Engine.Loader.FramesToLoad = 1;
+        var gallery = new HomeGallery(game, games);
+        game.Start("Home");
+        if (instantCamera) gallery.Camera.speed = 2.0f;
+        return gallery;
+    }
+
+    /// <summary>A returning player's save: the welcome letter read, plus the given values.</summary>
+    public static MemoryKeyValueStore Settled(params (ProgressKey Key, int Value)[] values) =>
+        Saves.With([(Keys.FirstMail, 1), .. values]);
+
+    public HomeGallery Press(string button)
+    {
+        Game.Press(button);
+        return this;
+    }
+
+    public HomeGallery Step(int frames = 1)
+    {
+        Game.Step(frames);
+        return this;
+    }
+
+    public bool Shows(string name) => Game.IsVisible(name);
+
+    /// <summary>Whether a player could press the button now: shown, interactable and on top.</summary>
+    public bool CanPress(string name)
+    {
+        var button = Game.Button(name);
+        return button.Object.IsEffectivelyVisible && button.Interactable
+            && UiRouter.HitTest(Game.Scene, button.Object.Position + button.Object.Pose.Offset) == button.Object;
+    }
+
+    /// <summary>The object the works rule shows or hides: level n's work (1 to 6) at display position p (1 to 3).</summary>
+    public SceneObject Work(int n, int p) => Game.Find($"ItemLv{Keys.Levels[n - 1].Scene[2..]}_{p}");
+
+    /// <summary>Clicks the middle of the display position p on the floor the camera shows.</summary>
+    public HomeGallery ClickPosition(int floor, int p)
+    {
+        Game.ClickWorld(new Vector2(Scenes.Home.GalleryFloors.DisplayX[p - 1], Scenes.Home.GalleryFloors.Base(floor) + Scenes.Home.GalleryFloors.WorkY));
+        return this;
+    }
+
+    /// <summary>The variant of a decor list on show, or -1 when none or several are.</summary>
+    public static int ShownVariant(SceneObject[] list)
+    {
+        var shown = list.Select((o, i) => (o, i)).Where(x => x.o.Shown).Select(x => x.i).ToList();
+        return shown.Count == 1 ? shown[0] : -1;
+    }
+
+    public int Stored(ProgressKey key) => Save.GetInt(key.Name);
+}
