@@ -1,0 +1,119 @@
+using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Tests.Home;
+
+public class MailAndRewardTests
+{
+    static readonly string[] Opens = ["ButtonOpenHowtoPlayMail", "ButtonOpenHowtoUpgradeMail", "ButtonOpenHowtoPayJailMail", "ButtonOpenHowtoMakeMoneyMail"];
+    static readonly string[] Closes = ["CloseHowtoPlayMailButton", "CloseHowtoUpgradeMailButton", "CloseHowtoPayJailMailButton", "CloseHowtoMakeMoneyMailButton"];
+
+    [Theory]
+    [InlineData(0, 1, 2, 3)]
+    [InlineData(3, 1, 0, 2)]
+    public void Reading_the_four_mails_in_any_order_opens_the_mailbox_icon_on_the_next_frame(int a, int b, int c, int d)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Press("ButtonMail");
+        Assert.False(g.Run.CheckItem.clickReady);
+        int[] order = [a, b, c, d];
+        for (var i = 0; i < order.Length; i++)
+        {
+            g.Press(Opens[order[i]]).Press(Closes[order[i]]);
+            Assert.Equal(i < 3, g.Home.MailBoxClose.Shown);
+        }
+        g.Step();
+        Assert.True(g.Home.MailBoxOpen.Shown && !g.Home.MailBoxClose.Shown);
+        Assert.Equal([1, 1, 1, 1], new[] { g.Home.MailHowtoplay, g.Home.MailHowtoupgrade, g.Home.MailHowtopayjail, g.Home.MailHowtoMakeMoney });
+
+        g.Press("ButtonCloseMail");
+        Assert.True(g.Run.CheckItem.clickReady);
+    }
+
+    [Fact]
+    public void One_mail_view_at_a_time_and_closing_a_view_never_opened_still_marks_it_read()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Home.OpenHowtoPlayMail();
+        g.Home.OpenHowtoPayJailMail();
+        Assert.Equal((false, true), (g.Shows("MailHowtoplayUI"), g.Home.MailHowtopayjailUI.Shown));
+
+        g.Home.CloseHowtoUpgradeMail();
+        Assert.Equal(1, g.Home.MailHowtoupgrade);
+    }
+
+    [Fact]
+    public void The_welcome_gift_is_given_once_and_never_offered_again()
+    {
+        var g = HomeGallery.Open();
+        g.Press("ButtonFirstMailClose");
+        Assert.Equal((2000, 5, 2), (g.Run.Player.CoinTotol, g.Run.Player.BallTotol, g.Run.Player.BoomTotol));
+        Assert.False(g.Shows("FirstMailUI"));
+        Assert.Equal(0, g.Stored(Keys.FirstMail)); // the gift reaches the save with the exit
+
+        g.Press("ButtonPlay").Step();
+        g.Game.Press("ButtonBackToHome").Step();
+
+        Assert.Equal("Home", g.Game.Scene.Name);
+        Assert.False(g.Shows("FirstMailUI"));
+        Assert.Equal((2000, 5, 2), (g.Stored(Keys.Coin), g.Stored(Keys.Ball), g.Stored(Keys.Boom)));
+    }
+
+    [Fact]
+    public void A_level_reward_saves_the_coins_and_its_flag_at_once_and_nothing_else()
+    {
+        var save = HomeGallery.Settled((Keys.LvAdd, 3), (Keys.Coin, 100));
+        var g = HomeGallery.Open(save);
+        g.Run.Player.BallTotol = 7; // changed in the gallery, saved only by an exit
+        var before = save.Values.ToDictionary();
+
+        g.Press("PopupLvupUICollect");
+
+        Assert.False(g.Shows("PopupLvupUI"));
+        Assert.Equal(3100, g.Run.Player.CoinTotol);
+        var after = save.Values;
+        Assert.Equal(["Coin", "Lvup2"], after.Keys.Where(k => !before.TryGetValue(k, out var v) || v != after[k]).Order());
+        Assert.Equal((3100, 1), (g.Stored(Keys.Coin), g.Stored(Keys.Lvup2)));
+
+        g.Game.Start("Home");
+        Assert.False(g.Shows("PopupLvupUI"));
+    }
+
+    [Fact]
+    public void At_level_3_only_the_level_3_reward_is_offered_whatever_the_level_2_flag()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.LvAdd, 6)));
+        Assert.False(g.Shows("PopupLvupUI"));
+        g.Press("PopupLvup3UICollect");
+        Assert.Equal((5000, 1, 0), (g.Stored(Keys.Coin), g.Stored(Keys.Lvup3), g.Stored(Keys.Lvup2)));
+    }
+
+    [Fact]
+    public void Without_an_advertising_controller_the_advert_button_gives_nothing_and_the_reward_gives_ten_bombs()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Boom, 1)));
+        g.Press("ButtonRewardAD");
+        Assert.False(g.Shows("RewardPanel"));
+        Assert.Equal(1, g.Run.Player.BoomTotol);
+
+        g.Game.Find("RewardPanel").SetVisible(true); // as a watched video would
+        g.Press("ButtonReceiveReward");
+        Assert.False(g.Shows("RewardPanel"));
+        Assert.Equal(11, g.Run.Player.BoomTotol);
+    }
+
+    [Fact]
+    public void The_games_panel_toggles_and_the_wheel_panel_closes_the_gallery_to_touches()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Press("ButtonCheckGames");
+        Assert.True(g.Shows("CheckGamesUI"));
+        g.Press("ButtonCheckGames");
+        Assert.False(g.Shows("CheckGamesUI"));
+
+        g.Press("ButtonWheel");
+        Assert.False(g.Run.CheckItem.clickReady);
+        g.Press("CloseButton");
+        Assert.True(g.Run.CheckItem.clickReady && !g.Shows("WheelUI"));
+    }
+}
