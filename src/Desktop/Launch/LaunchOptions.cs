@@ -126,7 +126,8 @@ internal sealed record LaunchOptions
           --seed N           seed the random numbers, for a run that repeats
           --screenshot FILE  after --frames frames, write the 1280x720 picture to FILE (PNG) and quit
           --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
-          --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable)
+          --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable);
+                             B may also name a world object that takes clicks, such as a work on a wall
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --help, -h         show this and quit
           --version          show the version and quit

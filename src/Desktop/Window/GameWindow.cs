@@ -93,13 +93,19 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         return exitCode;
     }
 
-    /// <summary>A click in the middle of the button scripted for this frame, if any.</summary>
+    /// <summary>A click in the middle of the button (or of the world object with a collider) scripted for this frame, if any.</summary>
     InputFrame? ScriptedInput(int frame)
     {
         foreach (var press in options.Presses)
         {
             if (press.Frame != frame) continue;
-            var button = engine.Current.Find(press.Button)?.Get<Button>();
+            var target = engine.Current.Find(press.Button);
+            if (target is { Space: Space.World } && target.Get<Collider2D>() != null && target.IsEffectivelyVisible)
+            {
+                log.Info($"--press: {press.Button} at frame {frame}");
+                return InputFrame.Click(engine.Current.MainCamera.WorldToScreen(target.Position));
+            }
+            var button = target?.Get<Button>();
             if (button is not { CanBePressed: true })
             {
                 log.Error($"--press: no pressable button \"{press.Button}\" in \"{engine.Current.Name}\" at frame {frame}");

@@ -71,14 +71,26 @@ internal static class GalleryFloors
     static void Furniture(Scene scene, SceneObject gallery, int floor)
     {
         var y = Base(floor);
-        Place(scene, gallery, $"Ceiling{floor}", HomeArt.Ceiling(floor), new(0, y + 4.4f), new(17.8f, 1.2f), FurnitureOrder);
-        Place(scene, gallery, $"Bench{floor}", HomeArt.Bench(), new(floor == 1 ? -2.6f : 2.6f, y - 2.1f), new(2.4f, 0.96f), FurnitureOrder);
-        Place(scene, gallery, $"PlantLeft{floor}", HomeArt.Plant(), new(-8.1f, y - 0.9f), new(1.0f, 2.16f), FurnitureOrder);
-        Place(scene, gallery, $"PlantRight{floor}", HomeArt.Plant(), new(8.1f, y - 0.9f), new(1.0f, 2.16f), FurnitureOrder);
+        Place(scene, gallery, $"Ceiling{floor}", HomeArt.Ceiling(floor), new(0, y + 3.6f), new(17.8f, 1.2f), FurnitureOrder);
+        Place(scene, gallery, $"Bench{floor}", HomeArt.Bench(), new(floor == 1 ? -2.6f : 2.6f, y - 3.0f), new(2.4f, 0.96f), FurnitureOrder);
+        Place(scene, gallery, $"PlantLeft{floor}", HomeArt.Plant(), new(-8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
+        Place(scene, gallery, $"PlantRight{floor}", HomeArt.Plant(), new(8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
     }
 
-    static void NewWing(Scene scene, SceneObject gallery) =>
-        Place(scene, gallery, "NewWing", HomeArt.Construction(), new(0, Base(3)), new(17.8f, 10f), RoomOrder);
+    /// <summary>Floor 3: the builders' wing, with a note of what is coming once its lock is lifted.</summary>
+    static void NewWing(Scene scene, SceneObject gallery)
+    {
+        var wing = Place(scene, gallery, "NewWing", HomeArt.Construction(), new(0, Base(3)), new(17.8f, 10f), RoomOrder);
+        var note = scene.CreateObject("NewWingSoon", wing);
+        note.Position = new Vector2(0, Base(3) + 0.55f);
+        note.Add(new DrawingRenderer(HomeArt.PadlockSign()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder - 2 });
+        var text = scene.CreateObject("NewWingSoonText", note);
+        text.Position = new Vector2(0, Base(3) + 0.45f);
+        text.Add(new TextRenderer("The new wing opens soon") { Size = new(5.6f, 0.3f), DrawOrder = SignOrder - 1, Tint = Rgba.Hex(0x8C2F39) });
+        var hint = scene.CreateObject("NewWingSoonHint", note);
+        hint.Position = new Vector2(0, Base(3) - 0.1f);
+        hint.Add(new TextRenderer("More auctions are on their way") { Size = new(5.6f, 0.26f), DrawOrder = SignOrder - 1, Tint = Rgba.Hex(0x6B5A3A) });
+    }
 
     static SceneObject Place(Scene scene, SceneObject parent, string name, Drawing drawing, Vector2 at, Vector2 size, int order)
     {
@@ -127,10 +139,10 @@ internal static class GalleryFloors
         sign.Add(new DrawingRenderer(HomeArt.PadlockSign()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder });
         var text = scene.CreateObject(name + "Title", sign);
         text.Position = new Vector2(0, y + 0.45f);
-        text.Add(new TextRenderer(title) { Size = new(5.6f, 0.38f), DrawOrder = SignOrder + 1, Tint = Rgba.Hex(0xFFF9EE) });
+        text.Add(new TextRenderer(title) { Size = new(5.6f, 0.3f), DrawOrder = SignOrder + 1, Tint = Rgba.Hex(0x8C2F39) });
         var small = scene.CreateObject(name + "Hint", sign);
         small.Position = new Vector2(0, y - 0.1f);
-        small.Add(new TextRenderer(hint) { Size = new(5.6f, 0.3f), DrawOrder = SignOrder + 1, Tint = Rgba.Hex(0xE0B44C) });
+        small.Add(new TextRenderer(hint) { Size = new(5.6f, 0.26f), DrawOrder = SignOrder + 1, Tint = Rgba.Hex(0x6B5A3A) });
         return sign;
     }
 }
