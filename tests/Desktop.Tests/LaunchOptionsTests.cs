@@ -18,6 +18,8 @@ public class LaunchOptionsTests
     {
         var o = Good();
         Assert.Equal(("Main", null, null, null, null), (o.Scene, o.DataDir, o.Screenshot, o.Frames, o.Seed));
+        Assert.False(o.Developer);
+        Assert.True(Good("--scene", "Home", "--developer").Developer);
     }
 
     [Theory]

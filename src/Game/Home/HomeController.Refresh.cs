@@ -58,8 +58,9 @@ public sealed partial class HomeController
 
     void ApplyDecor()
     {
-        foreach (var kind in ShopGoods.Kinds)
+        for (var k = 0; k < ShopGoods.Kinds.Count; k++)
         {
+            var kind = ShopGoods.Kinds[k];
             var (first, second) = DecorLists(kind);
             var shown = OnShow(kind);
             for (var i = 0; i < first.Length; i++)
@@ -94,7 +95,16 @@ public sealed partial class HomeController
         _ => Keys.Protections[number - 1],
     };
 
-    (SceneObject[] Buy, SceneObject[] Own) DecorButtons(DecorKind kind) => kind switch
+    /// <summary>The buy and own buttons of each decor kind, gathered once a scene: the tick reads them every frame.</summary>
+    (SceneObject[] Buy, SceneObject[] Own)[] decorButtons = [];
+
+    (SceneObject[] Buy, SceneObject[] Own) DecorButtons(DecorKind kind)
+    {
+        if (decorButtons.Length == 0) decorButtons = [.. ShopGoods.Kinds.Select(GatherDecorButtons)];
+        return decorButtons[(int)kind];
+    }
+
+    (SceneObject[] Buy, SceneObject[] Own) GatherDecorButtons(DecorKind kind) => kind switch
     {
         DecorKind.Wallpaper => ([BuyWallpaper1Button, BuyWallpaper2Button, BuyWallpaper3Button, BuyWallpaper4Button],
             [OwnWallpaper1Button, OwnWallpaper2Button, OwnWallpaper3Button, OwnWallpaper4Button]),
@@ -107,8 +117,9 @@ public sealed partial class HomeController
     /// <summary>A good not yet owned offers its buy button; an owned one its button to put it on show.</summary>
     void ApplyBuyAndOwnButtons()
     {
-        foreach (var kind in ShopGoods.Kinds)
+        for (var k = 0; k < ShopGoods.Kinds.Count; k++)
         {
+            var kind = ShopGoods.Kinds[k];
             var (buy, own) = DecorButtons(kind);
             for (var n = 1; n <= 4; n++)
             {
@@ -122,8 +133,9 @@ public sealed partial class HomeController
     void ApplyMailIcons()
     {
         var allRead = true;
-        foreach (var mail in Mails.All)
+        for (var m = 0; m < Mails.All.Count; m++)
         {
+            var mail = Mails.All[m];
             var (read, unread) = MailIcons(mail);
             var isRead = Field(mail.Flag) == 1;
             read.SetVisible(isRead);

@@ -68,6 +68,20 @@ public class CameraAndWorkTests
     }
 
     [Fact]
+    public void Only_a_press_that_begins_on_a_work_opens_it_not_a_pointer_resting_or_a_touch_sliding_over_it()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Item, 1)));
+        var work = g.Game.Scene.MainCamera.WorldToScreen(new Vector2(-5.2f, 1.3f));
+
+        g.Game.Engine.RunFrame(1 / 60f, Platform.InputFrame.Idle(work));
+        g.Game.Engine.RunFrame(1 / 60f, Platform.InputFrame.TouchAt(work, Platform.TouchPhase.Moved));
+        Assert.False(g.Shows("PopupUI"));
+
+        g.Game.Engine.RunFrame(1 / 60f, Platform.InputFrame.TouchAt(work, Platform.TouchPhase.Began));
+        Assert.True(g.Shows("PopupUI"));
+    }
+
+    [Fact]
     public void A_click_on_the_bare_wall_only_logs_what_it_hit()
     {
         var g = HomeGallery.Open(HomeGallery.Settled());
@@ -93,6 +107,7 @@ public class CameraAndWorkTests
         Assert.True(g.Shows("Item2Font") && !g.Shows("Item2Back"));
 
         g.Press("PrevButton2"); // counter 0: wraps to 2, the back shows a tick later
+        Assert.True(g.Shows("Item2Font"));
         g.Step();
         Assert.True(g.Shows("Item2Back"));
 

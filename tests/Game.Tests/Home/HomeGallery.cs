@@ -47,11 +47,11 @@ public sealed class HomeGallery
     public IKeyValueStore Save => Game.Store;
 
     /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame.</summary>
-    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true)
+    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false)
     {
         var games = new RecordingGamesClient();
         var log = new DebugLog();
-        var run = new RunState(new PlayGames(games, log));
+        var run = new RunState(new PlayGames(games, log)) { DeveloperTools = developer };
         var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log));
         game.Engine.Loader.FramesToLoad = 1;
         var gallery = new HomeGallery(game, games);

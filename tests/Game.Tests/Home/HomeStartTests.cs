@@ -54,15 +54,15 @@ public class HomeStartTests
     [Fact]
     public void Each_placed_work_hangs_at_its_position_and_of_two_on_one_position_the_later_one_shows()
     {
-        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Item, 1), (Keys.Levels[1].Item, 1), (Keys.Levels[2].Item, 3), (Keys.Levels[4].Item, 2)));
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Item, 1), (Keys.Levels[1].Item, 1), (Keys.Levels[2].Item, 3), (Keys.Levels[3].Item, 3), (Keys.Levels[4].Item, 2)));
 
         Assert.False(g.Work(1, 1).Shown);
         Assert.True(g.Work(2, 1).Shown);
         Assert.True(g.Work(3, 3).Shown);
         Assert.True(g.Work(5, 2).Shown);
         var shown = Enumerable.Range(1, 6).SelectMany(n => Enumerable.Range(1, 3).Where(p => g.Work(n, p).Shown).Select(p => (n, p)));
-        Assert.Equal([(2, 1), (3, 3), (5, 2)], shown);
-        Assert.Equal("0", g.Game.Label("ItemText")); // the work of 2-1 is not placed
+        Assert.Equal([(2, 1), (3, 3), (4, 3), (5, 2)], shown);
+        Assert.Equal("3", g.Game.Label("ItemText"));
     }
 
     [Theory]
@@ -93,7 +93,13 @@ public class HomeStartTests
         g.Press("Buttonup").Step();
         Assert.Equal((false, false, true), (g.Shows("TalkLv1UI"), g.Shows("TalkLv2UI"), g.Shows("TalkLv3UI")));
 
-        g.Press("TalkLv3UIClose");
+        g.Run.CameraPosition.Room = 0; // out of range until the camera's tick, which comes after the gallery's
+        g.Step();
+        Assert.Equal((false, false, false, true), (g.Shows("TalkLv1UI"), g.Shows("TalkLv2UI"), g.Shows("TalkLv3UI"), g.Shows("iconTalk")));
+        g.Step();
+        Assert.True(g.Shows("TalkLv1UI")); // back on floor 1, and still open
+
+        g.Press("TalkLv1UIClose");
         Assert.Equal((false, false, false, true), (g.Shows("TalkLv1UI"), g.Shows("TalkLv2UI"), g.Shows("TalkLv3UI"), g.Shows("iconTalk")));
         Assert.Equal(0, g.Run.Home.TalkLv);
     }

@@ -21,6 +21,9 @@ public class MailAndRewardTests
         {
             g.Press(Opens[order[i]]).Press(Closes[order[i]]);
             Assert.Equal(i < 3, g.Home.MailBoxClose.Shown);
+            var read = g.Game.Scene.AllObjects().Where(o => o.Name.EndsWith("Read", StringComparison.Ordinal) && o.Shown).Count();
+            var unread = g.Game.Scene.AllObjects().Where(o => o.Name.EndsWith("Unread", StringComparison.Ordinal) && o.Shown).Count();
+            Assert.Equal((i + 1, 3 - i), (read, unread));
         }
         g.Step();
         Assert.True(g.Home.MailBoxOpen.Shown && !g.Home.MailBoxClose.Shown);
@@ -85,6 +88,7 @@ public class MailAndRewardTests
         var g = HomeGallery.Open(HomeGallery.Settled((Keys.LvAdd, 6)));
         Assert.False(g.Shows("PopupLvupUI"));
         g.Press("PopupLvup3UICollect");
+        Assert.False(g.Shows("PopupLvup3UI"));
         Assert.Equal((5000, 1, 0), (g.Stored(Keys.Coin), g.Stored(Keys.Lvup3), g.Stored(Keys.Lvup2)));
     }
 
@@ -115,5 +119,22 @@ public class MailAndRewardTests
         Assert.False(g.Run.CheckItem.clickReady);
         g.Press("CloseButton");
         Assert.True(g.Run.CheckItem.clickReady && !g.Shows("WheelUI"));
+    }
+}
+
+public class DeveloperPanelTests
+{
+    [Fact]
+    public void Players_never_meet_the_developer_panel_and_developers_get_its_grants()
+    {
+        Assert.False(HomeGallery.Open(HomeGallery.Settled()).Shows("ButtonDeveloper"));
+
+        var save = HomeGallery.Settled((Keys.Coin, 5), (Keys.LvAdd, 2));
+        var g = HomeGallery.Open(save, developer: true);
+        g.Press("ButtonDeveloper").Press("ButtonGetBall").Press("ButtonGetBoom").Press("ButtonGetCoin");
+        Assert.Equal((1005, 1, 1), (g.Run.Player.CoinTotol, g.Run.Player.BallTotol, g.Run.Player.BoomTotol));
+        Assert.Equal("2", g.Game.Label("LvAddText"));
+        g.Press("ButtonCloseDeveloper");
+        Assert.False(g.Shows("DeveloperPanel"));
     }
 }

@@ -28,6 +28,7 @@ public class ShopTests
             g.Press(buy).Step();
 
             Assert.Equal(left, g.Run.Player.CoinTotol);
+            Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Game.Label("CoinText"));
             var bought = coins == price;
             Assert.Equal(balls + (bought && buy == "BuyballButton" ? 5 : 0), g.Run.Player.BallTotol);
             Assert.Equal(bombs + (bought && buy == "BuyBoomButton" ? 5 : 0), g.Run.Player.BoomTotol);
@@ -93,6 +94,7 @@ public class ShopTests
         Assert.False(g.Run.CheckItem.clickReady);
 
         g.Press("TabCarpet").Press("ButtonCloseShop");
+        Assert.True(g.Run.CheckItem.clickReady);
         Assert.All(new[] { "ShopUI", "ItemShopUI", "WallpaperShopUI", "CarpetShopUI", "ProtectionShopUI" }, p => Assert.False(g.Game.Find(p).Shown));
 
         // With the gate closed by hand (as a panel left open would), the work does not answer.
