@@ -45,22 +45,13 @@ public static class LevelSelectScene
         c.CoinText = Total(scene, canvas, "CoinText", "coins", 820);
         c.BallText = Total(scene, canvas, "BallText", "balls", 960);
         c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1090);
-        c.LvNumber = [Badge(scene, canvas, 1), Badge(scene, canvas, 2), Badge(scene, canvas, 3)];
+        c.LvNumber = LevelBadges.Build(scene, canvas, 1200, 56);
     }
 
     static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x)
     {
         UiKit.Text(scene, canvas, name + "Caption", caption, x, 78, 120, 24, 18, Theme.Gold);
         return UiKit.Text(scene, canvas, name, "0", x, 48, 130, 40, 32, Theme.Cream, FontFace.Title);
-    }
-
-    static SceneObject Badge(Scene scene, SceneObject canvas, int level)
-    {
-        var badge = UiKit.Panel(scene, canvas, $"LvNumber{level}", 1210, 60, 96, 70, Theme.Gold, 14);
-        UiKit.Text(scene, badge, $"LvNumber{level}Caption", "gallery", 1210, 40, 90, 20, 16, Theme.Ink);
-        UiKit.Text(scene, badge, $"LvNumber{level}Text", "Lv " + level, 1210, 70, 90, 36, 30, Theme.Burgundy, FontFace.Title);
-        badge.SetVisible(level == 1);
-        return badge;
     }
 
     static void MapCard(Scene scene, SceneObject canvas, int map)

@@ -30,7 +30,7 @@ internal static class HomeHud
         home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 360);
         BallTimer(scene, bar);
         UiKit.Text(scene, bar, "GalleryName", "Your gallery", 930, 32, 300, 44, 34, Theme.Cream, FontFace.Title);
-        home.LvNumber = [Badge(scene, bar, 1), Badge(scene, bar, 2), Badge(scene, bar, 3)];
+        home.LvNumber = LevelBadges.Build(scene, bar, 1200, 32);
     }
 
     static Label Total(Scene scene, SceneObject bar, string name, Drawing icon, float x)
@@ -47,15 +47,6 @@ internal static class HomeHud
         fill.Add(new FillImage { Color = Theme.Teal, Back = Theme.Cream.WithAlpha(60) });
         var timer = fill.Add(new DelayBall());
         timer.timeText = UiKit.Text(scene, bar, "DelayBallText", "", 700, 32, 170, 30, 20, Theme.Cream, FontFace.Text, TextAlign.Left);
-    }
-
-    static SceneObject Badge(Scene scene, SceneObject bar, int level)
-    {
-        var badge = UiKit.Panel(scene, bar, $"LvNumber{level}", 1200, 32, 130, 50, Theme.Gold, 14);
-        UiKit.Text(scene, badge, $"LvNumber{level}Caption", "gallery", 1168, 33, 64, 20, 17, Theme.Ink);
-        UiKit.Text(scene, badge, $"LvNumber{level}Text", "Lv " + level, 1228, 32, 70, 40, 30, Theme.Burgundy, FontFace.Title);
-        badge.SetVisible(level == 1);
-        return badge;
     }
 
     static void FloorButtons(Scene scene, SceneObject canvas, CameraPosition camera)
