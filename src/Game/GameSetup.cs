@@ -9,11 +9,12 @@ namespace GavelGallery.Game;
 public static class GameSetup
 {
     /// <param name="servicesFolder">Where the games-service stand-in keeps the profile and leaderboard; null keeps them in memory.</param>
-    public static EngineSetup For(IKeyValueStore store, DebugLog log, int? seed = null, string? servicesFolder = null)
+    /// <param name="ads">The advertising client the host chose; null picks the house stand-in.</param>
+    public static EngineSetup For(IKeyValueStore store, DebugLog log, int? seed = null, string? servicesFolder = null, Func<GameThreadQueue, IAdvertisingClient>? ads = null)
     {
         var gameThread = new GameThreadQueue();
         var games = new LocalGamesClient(servicesFolder, GPGSIds.application_id, gameThread, log);
-        var run = new RunState(new PlayGames(games, log));
+        var run = new RunState(new PlayGames(games, log), ads?.Invoke(gameThread) ?? new HouseAdsClient(gameThread, log));
         return new EngineSetup(run, store, new GameRandom(seed), log) { GameThread = gameThread };
     }
 
@@ -36,10 +37,13 @@ public static class GameSetup
         engine.Open(sceneName);
     }
 
-    /// <summary>Lets the games-service stand-in show its screens over whatever scene is live.</summary>
+    /// <summary>Lets the games-service and advertising stand-ins show their screens over whatever scene is live.</summary>
     public static void Attach(Engine engine)
     {
-        if (((RunState)engine.Context.Run).Games.Client is LocalGamesClient local)
+        var run = (RunState)engine.Context.Run;
+        if (run.Games.Client is LocalGamesClient local)
             local.Screens = new GamesOverlay(() => engine.Current);
+        if (run.AdsClient is HouseAdsClient house)
+            house.Screens = new AdvertOverlay(() => engine.Current);
     }
 }

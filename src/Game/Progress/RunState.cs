@@ -14,10 +14,15 @@ public sealed class RunState
     readonly Dictionary<string, AuctionLevelState> auctions = new(StringComparer.Ordinal);
 
     /// <param name="games">The run's games service; by default one that keeps everything in memory.</param>
-    public RunState(PlayGames? games = null)
+    /// <param name="ads">The run's advertising client; by default a house client that shows nothing until given screens.</param>
+    public RunState(PlayGames? games = null, IAdvertisingClient? ads = null)
     {
         Games = games ?? PlayGames.InMemory(new DebugLog(64), new GameThreadQueue());
+        AdsClient = ads ?? new HouseAdsClient(new GameThreadQueue(), new DebugLog(64));
     }
+
+    /// <summary>The advertising client the host chose; only the advertising controller talks to it.</summary>
+    public IAdvertisingClient AdsClient { get; }
 
     public PlayerTotals Player { get; } = new();
     public HomeProgress Home { get; } = new();

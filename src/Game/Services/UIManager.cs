@@ -2,26 +2,16 @@ using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Services;
 
-/// <summary>What the home screen asks of the advertising controller: show a rewarded video.</summary>
-public interface IRewardedAdvert
-{
-    /// <summary>Shows the rewarded video when one is loaded; otherwise only logs it.</summary>
-    void ShowRewardedAd();
-
-    /// <summary>False once the controller's scene has ended: it then counts as absent.</summary>
-    bool IsLive { get; }
-}
-
 /// <summary>The single live instances of the advertising controller and of <see cref="UIManager"/>.</summary>
 public sealed class AdvertInstances
 {
     /// <summary>The live advertising controller, or null while no scene holds one.</summary>
-    public IRewardedAdvert? Admanager;
+    public Admanager? Admanager;
 
     /// <summary>The live holder of the reward panel.</summary>
     public UIManager? UIManager;
 
-    public IRewardedAdvert? LiveAdmanager => Admanager is { IsLive: true } a ? a : null;
+    public Admanager? LiveAdmanager => Admanager is { IsLive: true } a ? a : null;
     public UIManager? LiveUIManager => UIManager is { Scene.HasEnded: false, IsRemoved: false } u ? u : null;
 }
 

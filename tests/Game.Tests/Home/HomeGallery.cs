@@ -41,6 +41,9 @@ public sealed class HomeGallery
 
     public HeadlessGame Game { get; }
     public RecordingGamesClient Games { get; }
+
+    /// <summary>The house adverts, loading at once and playing a one-second clip.</summary>
+    public HouseAdsClient Ads { get; private init; } = null!;
     public RunState Run => Game.Run();
     public HomeController Home => Game.Scene.Behaviours.OfType<HomeController>().Single();
     public CameraPosition Camera => Game.Scene.Behaviours.OfType<CameraPosition>().Single();
@@ -51,10 +54,13 @@ public sealed class HomeGallery
     {
         var games = new RecordingGamesClient();
         var log = new DebugLog();
-        var run = new RunState(new PlayGames(games, log)) { DeveloperTools = developer };
-        var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log));
+        var thread = new GameThreadQueue();
+        var ads = new HouseAdsClient(thread, log) { LoadFrames = 0, VideoSeconds = 1 };
+        var run = new RunState(new PlayGames(games, log), ads) { DeveloperTools = developer };
+        var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log) { GameThread = thread });
         game.Engine.Loader.FramesToLoad = 1;
-        var gallery = new HomeGallery(game, games);
+        GameSetup.Attach(game.Engine);
+        var gallery = new HomeGallery(game, games) { Ads = ads };
         game.Start("Home");
         if (instantCamera) gallery.Camera.speed = 2.0f;
         return gallery;

@@ -11,13 +11,7 @@ internal static class HomePanels
 {
     public static void BuildWheelAndGames(Scene scene, SceneObject canvas, HomeController home)
     {
-        var (wheel, card) = HomeKit.Modal(scene, canvas, "WheelUI", 640, 560);
-        home.WheelUI = wheel;
-        HomeKit.Heading(scene, card, "WheelTitle", "Prize wheel", 88);
-        UiKit.Picture(scene, card, "WheelPicture", HomeArt.Wheel(), 640, 360, 280, 280);
-        UiKit.Text(scene, card, "WheelNote", "One ball a spin: coins, balls and bombs to be won.", 640, 540, 560, 30, 22, Theme.Muted);
-        HomeKit.CloseButton(scene, card, "CloseButton", home.CloseWheel);
-
+        home.WheelUI = WheelPanel.Build(scene, canvas, home);
         home.CheckGamesUI = Games(scene, canvas, home);
     }
 
@@ -48,6 +42,7 @@ internal static class HomePanels
         UiKit.Text(scene, card, "RewardText", "10 bombs for your bag", 640, 446, 480, 36, 28, Theme.Ink, FontFace.Title);
         UiKit.Button(scene, card, "ButtonReceiveReward", "Collect", home.ReceiveReward, 640, 510, 220, 60);
         canvas.Add(new UIManager { RewardPanel = panel });
+        canvas.Add(new Admanager());
     }
 
     /// <summary>Starting over asks first, in words a player cannot miss; only the confirm button wipes the save.</summary>

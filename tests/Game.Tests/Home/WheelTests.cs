@@ -1,0 +1,121 @@
+using GavelGallery.Game.Home;
+using GavelGallery.Game.Progress;
+
+namespace GavelGallery.Game.Tests.Home;
+
+public class WheelTests
+{
+    /// <summary>The gallery with the wheel's panel open and every spin drawing the given step counts in turn.</summary>
+    static (HomeGallery Gallery, Wheel Wheel) AtTheWheel(int balls, params int[] steps)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Ball, balls)));
+        var next = 0;
+        g.Game.Context.Random.IntScript = (min, max) => min == 20 && max == 30 && steps.Length > 0 ? steps[Math.Min(next++, steps.Length - 1)] : min;
+        g.Press("ButtonWheel");
+        return (g, g.Game.Scene.Behaviours.OfType<Wheel>().Single());
+    }
+
+    static int FramesUntilIdle(HomeGallery g, Wheel wheel)
+    {
+        var frames = 0;
+        while (wheel.a == 0 && frames < 60 * 20) { g.Step(); frames++; }
+        return frames;
+    }
+
+    // Steps of the spin, the seconds it takes, the angle it ends on from rest at 0, and what the sector pays.
+    [Theory]
+    [InlineData(20, 5.5f, 270, "Get 1 ball")]
+    [InlineData(21, 5.9f, 270, "Get 1 ball")]
+    [InlineData(22, 6.0f, 225, "Get 500 Coin")]
+    [InlineData(23, 6.1f, 225, "Get 500 Coin")]
+    [InlineData(24, 6.9f, 180, "Boo !!!")]
+    [InlineData(25, 7.3f, 180, "Boo !!!")]
+    [InlineData(26, 7.4f, 135, "Get 1 Booms")]
+    [InlineData(27, 7.5f, 135, "Get 1 Booms")]
+    [InlineData(28, 7.9f, 90, "Get 5 Balls")]
+    [InlineData(29, 8.3f, 90, "Get 5 Balls")]
+    public void A_spin_slows_down_settles_on_a_sector_and_pays_it(int steps, float seconds, int angle, string message)
+    {
+        var (g, wheel) = AtTheWheel(1, steps);
+        g.Press("Button1");
+        Assert.Equal(0, g.Run.Player.BallTotol); // paid as the spin starts
+        Assert.False(g.CanPress("Button1") || g.CanPress("Button10") || g.CanPress("Button20") || g.CanPress("CloseButton"));
+
+        var frames = FramesUntilIdle(g, wheel);
+
+        Assert.InRange(frames / 60f, seconds - 0.1f, seconds + 0.1f);
+        Assert.Equal(angle, wheel.finalAngle);
+        Assert.Equal(message, g.Game.Label("winText"));
+        var sector = WheelSectors.At(angle)!;
+        Assert.Equal((sector.Coins, sector.Balls, sector.Bombs), (g.Run.Player.CoinTotol, g.Run.Player.BallTotol, g.Run.Player.BoomTotol));
+        Assert.True(g.CanPress("Button1") && g.CanPress("CloseButton"));
+    }
+
+    [Fact]
+    public void The_wheel_keeps_its_angle_from_spin_to_spin_and_the_wait_bands_switch_where_they_should()
+    {
+        var (g, wheel) = AtTheWheel(5, 20, 22);
+        var waits = new List<float>();
+        g.Press("Button1");
+        while (wheel.a == 0) { if (waits.Count == 0 || waits[^1] != wheel.timeInterval) waits.Add(wheel.timeInterval); g.Step(); }
+        Assert.Equal([0.1f, 0.4f, 0.8f], waits);
+        Assert.Equal(270, wheel.finalAngle);
+
+        g.Press("Button1");
+        FramesUntilIdle(g, wheel);
+        Assert.Equal(135, wheel.finalAngle); // from 270, 11 more sectors clockwise
+        Assert.Equal("Get 1 Booms", g.Game.Label("winText"));
+    }
+
+    [Theory]
+    [InlineData(0, "Button1", 0)]
+    [InlineData(9, "Button10", 0)]
+    [InlineData(19, "Button20", 0)]
+    public void Without_enough_balls_a_spin_button_does_nothing(int balls, string button, int _)
+    {
+        var (g, wheel) = AtTheWheel(balls, 24);
+        g.Press(button).Step();
+        Assert.Equal((1, 0, 0, balls), (wheel.a, wheel.usespin, wheel.usespin20, g.Run.Player.BallTotol));
+    }
+
+    [Fact]
+    public void A_press_during_a_spin_changes_nothing()
+    {
+        var (g, wheel) = AtTheWheel(3, 24);
+        g.Press("Button1");
+        wheel.UseSpin1();
+        Assert.Equal(2, g.Run.Player.BallTotol);
+    }
+
+    [Fact]
+    public void Both_batches_run_ten_first_then_twenty_each_spin_taking_its_ball_and_a_hidden_panel_pauses_them()
+    {
+        var (g, wheel) = AtTheWheel(30, 24); // every spin lands on an empty sector: no balls come back
+        g.Game.Find("DelayBall").SetVisible(false); // and the ball timer brings none
+        g.Press("Button10"); // the first of the ten starts on this frame's tick
+        Assert.Equal((0, 9, 29), (wheel.a, wheel.usespin, g.Run.Player.BallTotol));
+        wheel.UseSpin20(); // ordered while a spin runs: its button is not pressable then
+        Assert.Equal(20, wheel.usespin20);
+
+        FramesUntilIdle(g, wheel);
+        g.Step();
+        Assert.Equal((0, 8, 20, 28), (wheel.a, wheel.usespin, wheel.usespin20, g.Run.Player.BallTotol));
+
+        FramesUntilIdle(g, wheel);
+        g.Game.Find("WheelUI").SetVisible(false);
+        g.Step(60 * 10);
+        Assert.Equal((1, 8, 20), (wheel.a, wheel.usespin, wheel.usespin20)); // paused while hidden
+        g.Game.Find("WheelUI").SetVisible(true);
+
+        var starts = new List<(int Ten, int Twenty)>();
+        while (wheel.usespin > 0 || wheel.usespin20 > 0)
+        {
+            g.Step();
+            starts.Add((wheel.usespin, wheel.usespin20));
+            FramesUntilIdle(g, wheel);
+        }
+        Assert.Equal([.. Enumerable.Range(0, 8).Reverse().Select(t => (t, 20)), .. Enumerable.Range(0, 20).Reverse().Select(t => (0, t))], starts);
+        Assert.Equal(0, g.Run.Player.BallTotol); // 30 spins, 30 balls
+        Assert.Equal("0", g.Game.Label("usespinText20"));
+    }
+}
