@@ -89,7 +89,9 @@ public sealed class AdvertOverlay(Func<Scene> currentScene) : IAdScreens
 /// <summary>The house clip: a bag of bombs that bounces while the seconds count down; it pays once, at its end.</summary>
 public sealed class AdClip(float seconds, Action watched) : GameBehaviour
 {
-    static readonly DecimalStrings Left = new("Reward in ");
+    /// <summary>The countdown's texts, made once: "Reward in 5 s" down to "Reward in 1 s".</summary>
+    static readonly System.Collections.Immutable.ImmutableArray<string> Left =
+        [.. Enumerable.Range(0, 100).Select(n => $"Reward in {n} s")];
 
     public Label Countdown = null!;
     public SceneObject Bag = null!, Spark = null!;
@@ -112,7 +114,7 @@ public sealed class AdClip(float seconds, Action watched) : GameBehaviour
         Spark.LocalScale = new Vector2(0.8f + 0.3f * MathF.Sin(played * 9f));
         if (left > 0)
         {
-            Countdown.Text = Left.Format(MathF.Ceiling(left * 10) / 10);
+            Countdown.Text = Left[Math.Clamp((int)MathF.Ceiling(left), 0, Left.Length - 1)];
             return;
         }
         done = true;

@@ -50,12 +50,13 @@ public sealed class HomeGallery
     public IKeyValueStore Save => Game.Store;
 
     /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame.</summary>
-    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false)
+    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false, Action<HouseAdsClient>? adverts = null)
     {
         var games = new RecordingGamesClient();
         var log = new DebugLog();
         var thread = new GameThreadQueue();
         var ads = new HouseAdsClient(thread, log) { LoadFrames = 0, VideoSeconds = 1 };
+        adverts?.Invoke(ads);
         var run = new RunState(new PlayGames(games, log), ads) { DeveloperTools = developer };
         var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log) { GameThread = thread });
         game.Engine.Loader.FramesToLoad = 1;

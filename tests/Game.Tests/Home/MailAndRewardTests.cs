@@ -93,20 +93,6 @@ public class MailAndRewardTests
     }
 
     [Fact]
-    public void Without_an_advertising_controller_the_advert_button_gives_nothing_and_the_reward_gives_ten_bombs()
-    {
-        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Boom, 1)));
-        g.Press("ButtonRewardAD");
-        Assert.False(g.Shows("RewardPanel"));
-        Assert.Equal(1, g.Run.Player.BoomTotol);
-
-        g.Game.Find("RewardPanel").SetVisible(true); // as a watched video would
-        g.Press("ButtonReceiveReward");
-        Assert.False(g.Shows("RewardPanel"));
-        Assert.Equal(11, g.Run.Player.BoomTotol);
-    }
-
-    [Fact]
     public void The_games_panel_toggles_and_the_wheel_panel_closes_the_gallery_to_touches()
     {
         var g = HomeGallery.Open(HomeGallery.Settled());

@@ -1,6 +1,7 @@
 using GavelGallery.Game.Home;
 using GavelGallery.Game.Progress;
 using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Scenes.Home;
@@ -37,6 +38,7 @@ internal static class DeveloperPanel
         UiKit.Button(scene, panel, "ButtonGetBall", "+1 ball", grants.GetBall, 880, 400, 130, 50, ButtonLook.Secondary);
         UiKit.Button(scene, panel, "ButtonGetBoom", "+1 bomb", grants.GetBoom, 1010, 400, 130, 50, ButtonLook.Secondary);
         UiKit.Button(scene, panel, "ButtonGetCoin", "+1000", grants.GetCoin, 1140, 400, 130, 50, ButtonLook.Secondary);
+        Adverts(scene, panel);
         var toggle = panel.Add(new DeveloperToggle { Panel = panel });
         UiKit.Button(scene, panel, "ButtonCloseDeveloper", "Close", toggle.Toggle, 1010, 580, 160, 50, ButtonLook.Secondary);
         panel.SetVisible(false);
@@ -44,6 +46,17 @@ internal static class DeveloperPanel
         var open = UiKit.Button(scene, canvas, "ButtonDeveloper", "dev", toggle.Toggle, 1240, 610, 64, 36, ButtonLook.Plain);
         open.FontSize = 18;
         open.Object.SetVisible(scene.Context.Run is RunState { DeveloperTools: true });
+    }
+
+    /// <summary>The banner and the full-screen advert are never put before a player; here a developer can try them.</summary>
+    static void Adverts(Scene scene, SceneObject panel)
+    {
+        var ads = panel.Scene.Roots.Select(r => r.Get<Admanager>()).FirstOrDefault(a => a != null);
+        if (ads == null) return;
+        UiKit.Text(scene, panel, "DeveloperAdverts", "house adverts", 880, 458, 200, 26, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
+        UiKit.Button(scene, panel, "ButtonRequestBanner", "Banner", ads.RequestBanner, 880, 500, 130, 50, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonHidebanner", "Hide it", ads.Hidebanner, 1010, 500, 130, 50, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonShowFullScreedAd", "Card", ads.ShowFullScreedAd, 1140, 500, 130, 50, ButtonLook.Secondary);
     }
 
     static Label Value(Scene scene, SceneObject panel, string name, float x, float y) =>
