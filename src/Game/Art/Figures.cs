@@ -59,8 +59,10 @@ public static class Figures
         switch (look.Style)
         {
             case HairStyle.Bob:
-                d.Add(Shape.Ellipse(100, 112, 66, 70, look.Hair));
-                d.Add(Shape.Rect(34, 112, 132, 46, look.Hair));
+                // A chin-length bob: full at the crown, ending in two points beside the jaw, never under the chin.
+                d.Add(Shape.Ellipse(100, 100, 66, 56, look.Hair));
+                d.Add(Shape.RoundedRect(34, 96, 28, 64, 12, look.Hair));
+                d.Add(Shape.RoundedRect(138, 96, 28, 64, 12, look.Hair));
                 break;
             case HairStyle.Bun:
                 d.Add(Shape.Circle(100, 42, 26, look.Hair));

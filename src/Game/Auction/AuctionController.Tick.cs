@@ -297,7 +297,11 @@ public sealed partial class AuctionController
     /// <summary>Burns a fuse for one frame (5 seconds from 1.0); true once it has burnt out.</summary>
     bool FuseBurntOut(ref float fuse, Label text)
     {
-        if (fuse <= 0) return true;
+        if (fuse <= 0)
+        {
+            text.Text = ""; // a burnt-out fuse has no time left to show
+            return true;
+        }
         fuse += FrameDelta / -AuctionLevelConfig.FuseSeconds;
         text.Text = Short(fuse);
         return false;

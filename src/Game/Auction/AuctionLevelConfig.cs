@@ -35,6 +35,19 @@ public sealed record AuctionLevelConfig(
     public const float BagSeconds = 5f;
     public const float FuseSeconds = 5f;
     public const int JailFine = 200;
+
+    /// <summary>
+    /// How high the richer rival can go, from the poorest case to the richest: the one range every screen
+    /// quotes for this room.
+    /// </summary>
+    public (int Low, int High) TopPurseRange
+    {
+        get
+        {
+            var tops = BudgetCases.Select(b => Math.Max(b.MoneyP1, b.MoneyP2)).ToList();
+            return (tops.Min(), tops.Max());
+        }
+    }
 }
 
 /// <summary>The six auction levels, in the order of the level select.</summary>

@@ -13,8 +13,9 @@ public static class GuideText
 
     public const string Bag =
         "The bomb bag knocks a rival out of the bidding. Open it, aim with < and >, and plant: the fuse burns 5 seconds.\n\n" +
-        "Rivals bomb back! When a bomb lands on you, tap it more than 10 times within 5 seconds, " +
-        "or you lose the auction.";
+        "Rivals bomb back! When a bomb lands on you, click it more than 10 times within 5 seconds, " +
+        "or you lose the auction.\n\n" +
+        "A red glow means a bidder is furious (their fifth bid); a grey glow means their coins have run out.";
 
     public const string Jail =
         "Never keep the bag open for 5 seconds: the guards will catch you and you go to jail in this room.\n\n" +

@@ -32,12 +32,13 @@ public static class AuctionScene
         Controls(scene, canvas, c);
         Bag(scene, canvas, c);
         Menus(scene, canvas, c);
-        EndPanels(scene, canvas, c);
-        BombPanel(scene, canvas, c, level);
-        JailPanel(scene, canvas, c);
-        Ledger(scene, canvas, c);
+        AuctionPanels.BombPanel(scene, canvas, c, level);
+        AuctionPanels.GamesPanel(scene, canvas, c);
         Guide(scene, canvas, c, level, work);
-        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, 258, 600, 80, 64, Theme.Gold, FontFace.Title);
+        AuctionPanels.EndPanels(scene, canvas, c, level, work);
+        AuctionPanels.JailPanel(scene, canvas, c);
+        AuctionPanels.DeveloperOverlay(scene, canvas, c);
+        canvas.Add(new StaleBubbles(c));
     }
 
     static void Easel(Scene scene, SceneObject canvas, AuctionController c, Artwork work)
@@ -84,15 +85,21 @@ public static class AuctionScene
             UiKit.Picture(scene, standing, $"{tag}Look1", Figures.Draw(RivalLooks.For(level.IsMap2, side, 1)), x, FigureY, 180, 270).Object,
         };
         var knocked = UiKit.Object(scene, canvas, $"{tag}Boom", x, FigureY, 200, 300);
-        var lying = UiKit.Picture(scene, knocked, tag + "Knocked", Figures.Draw(RivalLooks.For(level.IsMap2, side, 0), Mood.Shocked), x, FigureY + 90, 150, 225);
-        lying.Color = Rgba.Hex(0xA8A0AA);
-        lying.Object.LocalRotation = side == 1 ? 80 : -80;
+        var lying = new SceneObject[2];
+        for (var look = 0; look < lying.Length; look++)
+        {
+            var figure = UiKit.Picture(scene, knocked, $"{tag}Knocked{look}", Figures.Draw(RivalLooks.For(level.IsMap2, side, look), Mood.Shocked), x, FigureY + 90, 150, 225);
+            figure.Color = Rgba.Hex(0xA8A0AA);
+            figure.Object.LocalRotation = side == 1 ? 80 : -80;
+            lying[look] = figure.Object;
+        }
         UiKit.Picture(scene, knocked, tag + "Stars", Icons.Spark(), x, FigureY + 10, 70, 70);
         UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
 
-        var names = UiKit.Panel(scene, canvas, tag + "Plate", x, 630, 200, 44, Theme.Paper, 12);
-        var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, x, 630, 190, 36, 22, Theme.Ink);
-        nameLabel.Object.Add(new LookName(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel));
+        var plateX = side == 1 ? x - 50 : x + 50; // clear of the open bomb bag and the bid button
+        var names = UiKit.Panel(scene, canvas, tag + "Plate", plateX, 630, 200, 44, Theme.Paper, 12);
+        var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, plateX, 630, 190, 36, 22, Theme.Ink);
+        nameLabel.Object.Add(new LookName(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel, lying));
 
         var icons = BidHolderIcons(scene, canvas, tag, x, 2);
         var faces = Faces(scene, canvas, "Emotion" + tag, side == 1 ? x + 120 : x - 120);
@@ -109,6 +116,9 @@ public static class AuctionScene
             if (level.IsMap2)
             {
                 c.P1BoomEx = UiKit.Picture(scene, canvas, "P1BoomEx", Icons.Explosion(), x, FigureY - 20, 260, 260).Object;
+                var survived = UiKit.Panel(scene, c.P1BoomEx, "P1Survived", x, FigureY + 120, 220, 40, Theme.Paper, 14);
+                survived.Get<Panel>()!.BlocksPresses = false;
+                UiKit.Text(scene, survived, "P1SurvivedText", "Shrugged it off!", x, FigureY + 120, 210, 34, 22, Theme.Burgundy, FontFace.Title);
                 c.P1BoomEx.SetVisible(false);
             }
         }
@@ -139,7 +149,7 @@ public static class AuctionScene
         UiKit.Picture(scene, c.PlayerBoom, "PlayerKnocked", Icons.Explosion(), PlayerX, PlayerY, 200, 200);
         c.PlayerBoom.SetVisible(false);
         c.iconPlayer = BidHolderIcons(scene, canvas, "Player", PlayerX, 2, PlayerY - 106);
-        c.EmotionPlayer = Faces(scene, canvas, "EmotionPlayer", PlayerX + 110, PlayerY - 110);
+        c.EmotionPlayer = Faces(scene, canvas, "EmotionPlayer", PlayerX + 160, PlayerY - 110);
         c.boomPlayer1 = UiKit.Picture(scene, canvas, "boomPlayer1", Icons.Bomb(), PlayerX - 60, PlayerY - 90, 70, 70).Object;
         c.boomPlayer2 = UiKit.Picture(scene, canvas, "boomPlayer2", Icons.Spark(), PlayerX - 40, PlayerY - 130, 40, 40).Object;
         c.boomPlayer1.SetVisible(false);
@@ -159,9 +169,10 @@ public static class AuctionScene
         var icons = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
-            var badge = UiKit.Panel(scene, canvas, $"icon{tag}_{i}", x, y, 150, 40, i == 0 ? Theme.Gold : Theme.Teal, 20);
+            // One look for the tag whoever holds it: it marks the bid, not the bidder.
+            var badge = UiKit.Panel(scene, canvas, $"icon{tag}_{i}", x, y, 150, 40, Theme.Gold, 20);
             badge.Get<Panel>()!.BlocksPresses = false;
-            UiKit.Text(scene, badge, $"icon{tag}_{i}Text", "top bid", x, y, 140, 32, 22, i == 0 ? Theme.Ink : Theme.Cream, FontFace.Title);
+            UiKit.Text(scene, badge, $"icon{tag}_{i}Text", "top bid", x, y, 140, 32, 22, Theme.Ink, FontFace.Title);
             badge.SetVisible(false);
             icons[i] = badge;
         }
@@ -229,6 +240,9 @@ public static class AuctionScene
         UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger);
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
         c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 400, 604, 110, 30, 24, Theme.Burgundy, FontFace.Title);
+        c.DelayAssetText.Object.SetVisible(false); // the raw fraction; the words below say it for the player
+        var jailIn = UiKit.Text(scene, open, "BagJailIn", "", 400, 604, 190, 30, 22, Theme.Burgundy, FontFace.Title);
+        open.Add(new BagWords(c.Level) { Text = jailIn });
         UiKit.Panel(scene, open, "AssetBarTrack", 430, 500, 300, 16, Theme.Muted.WithAlpha(90), 8).Get<Panel>()!.BlocksPresses = false;
         var bar = UiKit.Panel(scene, open, c.Level.AssetBar, 430, 500, 300, 16, Rgba.Hex(0xE63946), 8);
         bar.Get<Panel>()!.BlocksPresses = false;
@@ -265,77 +279,12 @@ public static class AuctionScene
         UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary);
 
         c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
-        UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Ledger", c.OpenCheckGames, 1190, 172, 150, 52, ButtonLook.Secondary);
-    }
-
-    static void EndPanels(Scene scene, SceneObject canvas, AuctionController c)
-    {
-        c.EndgameUI = UiKit.Panel(scene, canvas, "EndgameUI", 640, 298, 480, 172, Theme.Paper.WithAlpha(240), 24);
-        c.EndgameUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Button(scene, c.EndgameUI, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, 340, 300, 56);
-        c.EndgameUI.SetVisible(false);
-
-        c.EndgameLostUI = UiKit.Panel(scene, canvas, "EndgameLostUI", 640, 380, 620, 420, Theme.Paper, 24);
-        c.EndgameLostUI.Get<Panel>()!.Border = Theme.Burgundy;
-        UiKit.Text(scene, c.EndgameLostUI, "LostCaption", "The bomb went off. The work goes to a rival.", 640, 320, 580, 30, 22, Theme.Muted);
-        c.LostPlayer1 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 425, 110, 165).Object;
-        c.LostPlayer2 = UiKit.Picture(scene, c.EndgameLostUI, "LostPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 425, 110, 165).Object;
-        UiKit.Button(scene, c.EndgameLostUI, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, 548, 300, 60);
-        c.EndgameLostUI.SetVisible(false);
-    }
-
-    static void BombPanel(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level)
-    {
-        c.KeepBoomberUI = UiKit.Panel(scene, canvas, "KeepBoomberUI", 640, 250, 520, 250, Theme.Burgundy.WithAlpha(235), 24);
-        c.KeepBoomberUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "A bomb on you! Tap it away!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
-        var countdown = UiKit.Object(scene, c.KeepBoomberUI, level.Countdown, 640, 205, 420, 22);
-        countdown.Add(new FillImage { Color = Theme.Gold });
-        var timer = countdown.Add(new DelayBoomPlayer(level));
-        timer.timeText = UiKit.Text(scene, c.KeepBoomberUI, "BombTimeText", "", 560, 240, 200, 30, 22, Theme.Cream);
-        timer.ClickText = UiKit.Text(scene, c.KeepBoomberUI, "BombClickText", "0", 760, 240, 120, 30, 22, Theme.Gold, FontFace.Title);
-        UiKit.Button(scene, c.KeepBoomberUI, "ButtonBoomClick", "TAP!", timer.ClickButton, 640, 310, 260, 76, ButtonLook.Danger);
-        c.KeepBoomberUI.SetVisible(false);
-    }
-
-    static void JailPanel(Scene scene, SceneObject canvas, AuctionController c)
-    {
-        c.JuilUI = UiKit.Panel(scene, canvas, "JuilUI", 640, 360, 1280, 720, Theme.Shade, 0);
-        var card = UiKit.Panel(scene, c.JuilUI, "JailCard", 640, 380, 640, 460, Theme.Paper, 24);
-        card.Get<Panel>()!.Border = Theme.Burgundy;
-        UiKit.Text(scene, card, "JailTitle", "Caught with the bomb bag!", 640, 190, 600, 50, 38, Theme.Burgundy, FontFace.Title);
-        c.JuilPlayer1 = UiKit.Picture(scene, card, "JuilPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 640, 360, 140, 210).Object;
-        c.JuilPlayer2 = UiKit.Picture(scene, card, "JuilPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 360, 140, 210).Object;
-        UiKit.Picture(scene, card, "JailBars", Icons.Bars(), 640, 360, 220, 230);
-        UiKit.Button(scene, card, "ButtonPay", "Pay the fine (200)", c.Pay, 500, 540, 260, 64);
-        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 540, 260, 64, ButtonLook.Secondary);
-        c.JuilUI.SetVisible(false);
-    }
-
-    static void Ledger(Scene scene, SceneObject canvas, AuctionController c)
-    {
-        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1010, 410, 360, 430, Theme.Paper.WithAlpha(245), 18);
-        var rows = new (string Caption, string Name)[]
-        {
-            ("top bid", "bidText"), ("holder", "pamoonText"), ("rival 1 bids", "P1CounterText"), ("rival 2 bids", "P2CounterText"), ("your bids", "PlayerCounterText"),
-            ("rival 1 purse", "MoneyP1Text"), ("rival 2 purse", "MoneyP2Text"), ("rival 1 health", "P1healthText"),
-            ("rival 2 health", "P2healthText"), ("your health", "PlayerHealthText"), ("rival 1 answers in", "DelayP1Text"), ("rival 2 answers in", "DelayP2Text"),
-        };
-        var labels = new Dictionary<string, Label>();
-        UiKit.Text(scene, c.CheckGamesUI, "LedgerTitle", "Auction ledger", 1010, 226, 340, 32, 26, Theme.Burgundy, FontFace.Title);
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = 262 + i * 28;
-            UiKit.Text(scene, c.CheckGamesUI, rows[i].Name + "Caption", rows[i].Caption, 950, y, 220, 26, 19, Theme.Muted, FontFace.Text, TextAlign.Left);
-            labels[rows[i].Name] = UiKit.Text(scene, c.CheckGamesUI, rows[i].Name, "0", 1120, y, 100, 26, 20, Theme.Ink, FontFace.Title, TextAlign.Right);
-        }
-        c.bidText = labels["bidText"];
-        (c.pamoonText, c.P1CounterText, c.P2CounterText, c.PlayerCounterText, c.MoneyP1Text, c.MoneyP2Text) =
-            (labels["pamoonText"], labels["P1CounterText"], labels["P2CounterText"], labels["PlayerCounterText"], labels["MoneyP1Text"], labels["MoneyP2Text"]);
-        (c.P1healthText, c.P2healthText, c.PlayerHealthText, c.DelayP1Text, c.DelayP2Text) =
-            (labels["P1healthText"], labels["P2healthText"], labels["PlayerHealthText"], labels["DelayP1Text"], labels["DelayP2Text"]);
-        c.CheckGamesUI.SetVisible(false);
+        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Secondary);
+        var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1150, 152, 230, 30, Theme.Paper.WithAlpha(235), 10);
+        cost.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1150, 152, 226, 26, 16, Theme.Burgundy);
+        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Games", c.OpenCheckGames, 1190, 206, 150, 52, ButtonLook.Secondary);
+        c.RightMenu.Add(new OneLeave(c) { RightLeave = leave.Object, Cost = cost });
     }
 
     static void Guide(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, Artwork work)
@@ -346,9 +295,10 @@ public static class AuctionScene
         c.Page1 = GuidePage(scene, card, "Page1", "Bidding", GuideText.Bidding);
         c.Page2 = GuidePage(scene, card, "Page2", "The bomb bag", GuideText.Bag);
         c.Page3 = GuidePage(scene, card, "Page3", "Jail", GuideText.Jail);
-        UiKit.Button(scene, card, "ButtonPage1", "1", c.Page1Open, 520, 572, 60, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "ButtonPage2", "2", c.Page2Open, 590, 572, 60, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "ButtonPage3", "3", c.Page3Open, 660, 572, 60, 52, ButtonLook.Secondary);
+        var b1 = UiKit.Button(scene, card, "ButtonPage1", "1", c.Page1Open, 520, 572, 60, 52, ButtonLook.Secondary);
+        var b2 = UiKit.Button(scene, card, "ButtonPage2", "2", c.Page2Open, 590, 572, 60, 52, ButtonLook.Secondary);
+        var b3 = UiKit.Button(scene, card, "ButtonPage3", "3", c.Page3Open, 660, 572, 60, 52, ButtonLook.Secondary);
+        card.Add(new PageMarks([(c.Page1, b1), (c.Page2, b2), (c.Page3, b3)]));
         UiKit.Button(scene, card, "ButtonHowtoPlayClose", "Close", c.HowtoPlayClose, 800, 572, 150, 52);
         c.HowtoplayUI.SetVisible(false);
         c.Page1.SetVisible(false);
@@ -362,8 +312,8 @@ public static class AuctionScene
         UiKit.Text(scene, book, "BookArtist", $"{work.Artist}  -  {GuideText.StyleName(work.Style)}", 640, 204, 700, 30, 24, Theme.Muted);
         var frame = UiKit.Panel(scene, book, "BookFrame", 470, 350, 250, 190, Theme.Gold, 6);
         UiKit.Picture(scene, frame, "BookWork", Paintings.Draw(work), 470, 350, 226, 170);
-        var budgets = level.BudgetCases.Select(b => Math.Max(b.MoneyP1, b.MoneyP2)).ToList();
-        UiKit.Text(scene, book, "BookRivals", $"Rivals in the room:\n{RivalLooks.For(level.IsMap2, 1, 0).Name} or {RivalLooks.For(level.IsMap2, 1, 1).Name},\n{RivalLooks.For(level.IsMap2, 2, 0).Name} or {RivalLooks.For(level.IsMap2, 2, 1).Name}.\nThe richer of them may bid up to {budgets.Min()} to {budgets.Max()} coins.",
+        var (low, high) = level.TopPurseRange;
+        UiKit.Text(scene, book, "BookRivals", $"Rivals in the room:\n{RivalLooks.For(level.IsMap2, 1, 0).Name} or {RivalLooks.For(level.IsMap2, 1, 1).Name},\n{RivalLooks.For(level.IsMap2, 2, 0).Name} or {RivalLooks.For(level.IsMap2, 2, 1).Name}.\nThe richer of them goes up to {low}-{high} coins.",
             800, 350, 320, 200, 21, Theme.Ink, FontFace.Text, TextAlign.Left);
         UiKit.Button(scene, book, "ButtonBookClose", "Close", c.BookClose, 640, 572, 150, 52);
         c.BookUI.SetVisible(false);
@@ -378,12 +328,18 @@ public static class AuctionScene
     }
 }
 
-/// <summary>Shows the name of whichever look of a rival is on show.</summary>
-public sealed class LookName(SceneObject[] looks, string[] names, Label label) : GameBehaviour
+/// <summary>
+/// Keeps everything drawn of a rival in step with the look on show: the name on its plate, and the figure
+/// that lies knocked out when a bomb gets it.
+/// </summary>
+public sealed class LookName(SceneObject[] looks, string[] names, Label label, SceneObject[] knocked) : GameBehaviour
 {
     public override void OnLateTick()
     {
         for (var i = 0; i < looks.Length; i++)
+        {
             if (looks[i].Shown) label.Text = names[i];
+            knocked[i].SetVisible(looks[i].Shown);
+        }
     }
 }

@@ -84,8 +84,8 @@ public static class LevelSelectScene
         Thumb(scene, button.Object, name + "Work", work, x - 100, y);
         UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", x + 60, y - 42, 200, 30, 24, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, button.Object, name + "Title", work.Title, x + 60, y - 6, 200, 30, 20, Theme.Ink);
-        var budgets = level.BudgetCases.SelectMany(b => new[] { b.MoneyP1, b.MoneyP2 }).ToList();
-        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals bid {budgets.Min()} to {budgets.Max()}", x + 60, y + 30, 200, 26, 18, Theme.Muted);
+        var (low, high) = level.TopPurseRange;
+        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals go up to {low}-{high}", x + 60, y + 30, 200, 26, 18, Theme.Muted);
 
         // Bars over the work's picture: the player is jailed in that room until the fine is paid.
         var jail = UiKit.Panel(scene, canvas, name + "Jail", x - 100, y, 128, 98, Theme.Burgundy.WithAlpha(110), 4);

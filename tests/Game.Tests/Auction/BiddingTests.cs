@@ -160,20 +160,24 @@ public class BiddingTests
 
     [Theory]
     [MemberData(nameof(AuctionRoom.Levels), MemberType = typeof(AuctionRoom))]
-    public void A_decided_loss_is_reopened_by_the_players_raise_and_a_held_bid_wins_when_the_countdown_runs_out(string scene)
+    public void A_decided_loss_takes_no_more_bids_from_the_screen_though_a_raise_would_still_reopen_it(string scene)
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer());
         room.OpenBidding().Until(() => room.Decided);
         Assert.Equal("You Lost", room.Text("WinText"));
-        Assert.True(room.CanPress("Buttonbid"));
+        Assert.False(room.CanPress("Buttonbid")); // the end panel lies over the stage
+        Assert.False(room.CanPress("BagClose"));
+        Assert.True(room.CanPress("ButtonQuitEnd"));
 
-        room.Press("Buttonbid");
+        // The rule itself: a raise reopens the lot, and a held bid wins when the countdown runs out.
+        room.Controller.Bid();
         Assert.Equal(2, room.Holder);
         Assert.True(room.State.time123 > 0.99f);
 
         var digits = new List<string>();
-        room.OutbidUntil(() =>
+        room.Until(() =>
         {
+            if (room.Game.Button("Buttonbid").Interactable) room.Controller.Bid();
             var shown = room.Text("DelayText");
             if (digits.Count == 0 || digits[^1] != shown) digits.Add(shown);
             return room.State.time123 <= 0;

@@ -64,7 +64,8 @@ public class ExitTests
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer(Coins)).WinTheAuction();
         var price = room.Total;
-        room.Press("BagClose").Wait(5.5f);
+        room.Controller.OpenBag(); // the win's panel covers the bag button; the bag's rule still applies
+        room.Wait(5.5f);
         Assert.True(room.Shows("JuilUI"));
 
         room.Press(exit);

@@ -1,0 +1,63 @@
+using System.Collections.Immutable;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Auction;
+
+/// <summary>The bag's timer in words: the seconds left before the guards notice.</summary>
+public sealed class BagWords(AuctionLevelConfig level) : GameBehaviour
+{
+    static readonly ImmutableArray<string> Seconds =
+        [.. Enumerable.Range(0, (int)AuctionLevelConfig.BagSeconds + 1).Select(n => n == 0 ? "caught!" : $"jail in {n} s")];
+
+    public Label Text = null!;
+
+    public override void OnLateTick()
+    {
+        var s = Run.Auction(level.Controller);
+        Text.Text = s.Bag ? Seconds[Math.Clamp((int)MathF.Ceiling(s.timeDelayAsset * AuctionLevelConfig.BagSeconds), 0, Seconds.Length - 1)] : "";
+    }
+}
+
+/// <summary>
+/// One way out on screen at a time: before the bidding opens the left menu's leave; once it runs, the
+/// right one, which says that the entry already paid stays spent.
+/// </summary>
+public sealed class OneLeave(AuctionController auction) : GameBehaviour
+{
+    public SceneObject RightLeave = null!, Cost = null!;
+
+    public override void OnLateTick()
+    {
+        RightLeave.SetVisible(!auction.LeftMenu.Shown);
+        Cost.SetVisible(auction.S.StartOk);
+    }
+}
+
+/// <summary>Marks the guide's page button of the page on show.</summary>
+public sealed class PageMarks(IReadOnlyList<(SceneObject Page, Button Button)> pages) : GameBehaviour
+{
+    public override void OnLateTick()
+    {
+        for (var i = 0; i < pages.Count; i++) pages[i].Button.Look = pages[i].Page.Shown ? ButtonLook.Primary : ButtonLook.Secondary;
+    }
+}
+
+/// <summary>A "Mine!" bubble is for the bidder holding the bid: it goes as soon as someone else does.</summary>
+public sealed class StaleBubbles(AuctionController auction) : GameBehaviour
+{
+    /// <summary>The confident face's place in each bidder's list of faces.</summary>
+    public const int Mine = 4;
+
+    public override void OnLateTick()
+    {
+        var holder = auction.S.pamoon;
+        if (holder != 1) Hide(auction.EmotionP1);
+        if (holder != 3) Hide(auction.EmotionP2);
+        if (holder != 2) Hide(auction.EmotionPlayer);
+    }
+
+    static void Hide(SceneObject[] faces)
+    {
+        if (faces.Length > Mine) faces[Mine].SetVisible(false);
+    }
+}
