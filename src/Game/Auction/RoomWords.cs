@@ -61,3 +61,18 @@ public sealed class StaleBubbles(AuctionController auction) : GameBehaviour
         if (faces.Length > Mine) faces[Mine].SetVisible(false);
     }
 }
+
+/// <summary>Says so when the player's coins from the start of the auction stop them bidding any higher.</summary>
+public sealed class BidLimitHint(AuctionController auction) : GameBehaviour
+{
+    public Scenes.Kit.PressHint Hint = null!;
+    bool said;
+
+    public override void OnLateTick()
+    {
+        var s = auction.S;
+        var atLimit = s.StartOk && s.pamoon is 1 or 3 && auction.Money < s.Totalbid;
+        if (atLimit && !said) Hint.Show($"Your {auction.Money} coins go no higher");
+        said = atLimit;
+    }
+}

@@ -36,6 +36,9 @@ public sealed class RunState
     /// <summary>The live advertising controller and reward-panel holder, when their scene has them.</summary>
     public AdvertInstances Adverts { get; } = new();
 
+    /// <summary>Which maps the level select last showed open, so that it tells of an opening once.</summary>
+    public Flow.MapsSeen MapsSeen { get; } = new();
+
     /// <summary>Shows the developer panel on the home screen (grants and raw save values); off for players.</summary>
     public bool DeveloperTools { get; set; }
 

@@ -226,8 +226,13 @@ public static class AuctionScene
     {
         // The start button lies over the bid button until the opening bid takes it away.
         c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 850, 650, 200, 72);
-        c.ButtonStart = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 850, 650, 220, 72).Object;
+        var start = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 850, 650, 220, 72);
+        c.ButtonStart = start.Object;
         UiKit.Text(scene, c.ButtonStart, "StartCost", "1 ball + 50 coins", 850, 702, 220, 24, 18, Theme.Cream);
+        var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 440);
+        hint.Guard(start, () => c.Run.Player.BallTotol < AuctionLevelConfig.EntryBalls || c.Money <= c.S.Totalbid
+            ? $"You need {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins to open the bidding" : null);
+        canvas.Add(new BidLimitHint(c) { Hint = hint });
     }
 
     static void Bag(Scene scene, SceneObject canvas, AuctionController c)

@@ -32,6 +32,8 @@ public static class LevelSelectScene
         c.Maplock2 = Lock(scene, canvas, "Maplock2", MapX[1], "Hang 3 works in your gallery\nto open the grand avenues");
         c.Maplock3 = Lock(scene, canvas, "Maplock3", MapX[2], "Coming soon\nNew auctions are on their way");
 
+        MapOpening(scene, canvas, c);
+
         var frame = UiKit.Picture(scene, canvas, "Frame", Maps.Frame(), 640, 360, 1280, 720);
         frame.TakesPresses = true;
         frame.Mask = new FrameMask();
@@ -40,7 +42,7 @@ public static class LevelSelectScene
 
     static void TopBar(Scene scene, SceneObject canvas, LevelController c)
     {
-        UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 120, 56, 180, 56, ButtonLook.Secondary);
+        UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary);
         UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 40, Theme.Cream, FontFace.Title, TextAlign.Left);
         c.CoinText = Total(scene, canvas, "CoinText", "coins", 820);
         c.BallText = Total(scene, canvas, "BallText", "balls", 960);
@@ -62,7 +64,6 @@ public static class LevelSelectScene
         string[] names = ["Map 1: the Old Town", "Map 2: the Grand Avenues", "Map 3: beyond the hills"];
         UiKit.Text(scene, card, $"Map{map}Title", names[map - 1], x, MapY - 250, 370, 36, 26, Theme.Burgundy, FontFace.Title);
         UiKit.Picture(scene, card, $"Map{map}Art", Maps.Draw(map), x, MapY + 20, 360, 500);
-        if (map == 3) UiKit.Text(scene, card, "Map3Soon", "More auctions soon", x, MapY + 20, 300, 40, 28, Theme.Muted, FontFace.Title);
     }
 
     /// <summary>One auction on its map: the won card beneath, the button over it, and the jail mark over both.</summary>
@@ -77,7 +78,10 @@ public static class LevelSelectScene
         var won = UiKit.Panel(scene, canvas, name + "Won", x, y, 340, 140, Theme.Gold.WithAlpha(230), 16);
         won.Get<Panel>()!.BlocksPresses = false;
         Thumb(scene, won, name + "WonWork", work, x - 100, y);
-        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", x + 60, y, 200, 80, 24, Theme.Ink, FontFace.Title);
+        UiKit.Text(scene, won, name + "WonTitle", work.Title, x + 60, y - 42, 200, 30, 22, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", x + 60, y - 2, 200, 50, 20, Theme.Ink, FontFace.Title);
+        var paid = UiKit.Text(scene, won, name + "WonPrice", "", x + 60, y + 40, 200, 26, 18, Theme.Ink);
+        won.Add(new WonPrice(level.Keys) { Text = paid });
 
         var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Secondary);
         button.HandlerName = name;
@@ -103,6 +107,18 @@ public static class LevelSelectScene
         var frame = UiKit.Panel(scene, parent, name + "Frame", x, y, 128, 98, Theme.DeepGold, 4);
         frame.Get<Panel>()!.BlocksPresses = false;
         UiKit.Picture(scene, frame, name, Paintings.Draw(work), x, y, 116, 87);
+    }
+
+    /// <summary>The news of a map that opened since the player last looked, told once.</summary>
+    static void MapOpening(Scene scene, SceneObject canvas, LevelController c)
+    {
+        var panel = UiKit.Panel(scene, canvas, "MapOpened", 640, 360, 1280, 720, Theme.Shade, 0);
+        var card = UiKit.Panel(scene, panel, "MapOpenedCard", 640, 360, 560, 260, Theme.Paper, 24);
+        card.Get<Panel>()!.Border = Theme.Gold;
+        var text = UiKit.Text(scene, card, "MapOpenedText", "", 640, 320, 500, 110, 30, Theme.Burgundy, FontFace.Title);
+        var news = canvas.Add(new MapOpenings(c) { Panel = panel, Text = text });
+        UiKit.Button(scene, card, "ButtonMapOpened", "Let's go", news.Close, 640, 430, 200, 56);
+        panel.SetVisible(false);
     }
 
     static SceneObject Lock(Scene scene, SceneObject canvas, string name, float x, string text)

@@ -22,11 +22,15 @@ public static class TitleScene
         var canvas = UiKit.Canvas(scene);
         var control = canvas.Add(new MainControl());
         Logo(scene, canvas);
-        control.PopupMain = MainPanel(scene, canvas, control);
-        control.PopupPlayerSelect = ChoicePanel(scene, canvas, control);
+        var choice = canvas.Add(new CuratorChoice { Title = control });
+        control.PopupMain = MainPanel(scene, canvas, control, choice);
+        control.PopupPlayerSelect = ChoicePanel(scene, canvas, control, choice);
 
         var services = scene.CreateObject("PlayGameController").Add(new PlayGameController());
-        services.mainText = UiKit.Text(scene, canvas, "mainText", "Signing in...", 186, 700, 340, 24, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
+        var status = UiKit.Panel(scene, canvas, "StatusLine", 250, 702, 460, 28, Theme.Shade, 10);
+        status.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Text(scene, status, "StatusCaption", "games service", 78, 702, 110, 24, 16, Theme.Gold, FontFace.Text, TextAlign.Left);
+        services.mainText = UiKit.Text(scene, status, "mainText", "Signing in...", 316, 702, 320, 24, 16, Theme.Cream, FontFace.Text, TextAlign.Left);
     }
 
     /// <summary>
@@ -51,17 +55,19 @@ public static class TitleScene
         UiKit.Text(scene, ribbon, "LogoTagline", "fine art, fairly fought for", 640, 100, 580, 24, 20, Theme.Gold);
     }
 
-    static SceneObject MainPanel(Scene scene, SceneObject canvas, MainControl control)
+    static SceneObject MainPanel(Scene scene, SceneObject canvas, MainControl control, CuratorChoice choice)
     {
         var panel = UiKit.Panel(scene, canvas, "PopupMain", 640, 652, 820, 104, Theme.Paper.WithAlpha(235), 24);
         panel.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Button(scene, panel, "ButtonLeaderboard", "Leaderboard", control.OnButtonShowLeaderboard, 400, 652, 220, 64, ButtonLook.Secondary);
         UiKit.Button(scene, panel, "ButtonPlay", "Play", control.Play, 640, 652, 240, 76);
         UiKit.Button(scene, panel, "ButtonQuit", "Quit", control.Quit, 880, 652, 220, 64, ButtonLook.Secondary);
+        var change = UiKit.Button(scene, canvas, "ButtonChangeCurator", "Change curator", choice.Open, 1150, 698, 200, 36, ButtonLook.Secondary);
+        change.FontSize = 18;
         return panel;
     }
 
-    static SceneObject ChoicePanel(Scene scene, SceneObject canvas, MainControl control)
+    static SceneObject ChoicePanel(Scene scene, SceneObject canvas, MainControl control, CuratorChoice choice)
     {
         var popup = UiKit.Panel(scene, canvas, "PopupPlayerSelect", 640, 360, 1280, 720, Theme.Shade, 0);
         var card = UiKit.Panel(scene, popup, "ChoiceCard", 640, 380, 880, 560, Theme.Paper, 28);
@@ -70,7 +76,9 @@ public static class TitleScene
         UiKit.Text(scene, card, "ChoiceHint", "This is who you will be at every auction.", 640, 192, 800, 30, 22, Theme.Muted);
         Portrait(scene, card, "Player1", PlayerLooks.Character1, 450, control.PlayerSelect1);
         Portrait(scene, card, "Player2", PlayerLooks.Character2, 830, control.PlayerSelect2);
-        UiKit.Button(scene, card, "ButtonQuitChoice", "Quit", control.Quit, 1010, 134, 120, 48, ButtonLook.Plain);
+        UiKit.Button(scene, card, "ButtonCloseChoice", "X", choice.Close, 1030, 134, 56, 52, ButtonLook.Secondary);
+        var quit = UiKit.Button(scene, card, "ButtonQuitChoice", "Quit game", control.Quit, 640, 632, 180, 44, ButtonLook.Plain);
+        quit.FontSize = 20;
         return popup;
     }
 
@@ -80,5 +88,26 @@ public static class TitleScene
         UiKit.Panel(scene, frame, name + "Mat", x, 370, 226, 246, Theme.Cream, 8);
         UiKit.Picture(scene, frame, name + "Figure", Figures.Draw(look, Mood.Happy), x, 376, 160, 240);
         UiKit.Button(scene, card, "Button" + name, "Play as " + look.Name, choose, x, 560, 250, 64);
+    }
+}
+
+/// <summary>
+/// Opens and closes the choice of curator without choosing: a player can look, change their mind, or come
+/// back later to play as the other curator (the choice itself goes through the title's own handlers).
+/// </summary>
+public sealed class CuratorChoice : GameBehaviour
+{
+    public MainControl Title = null!;
+
+    public void Open()
+    {
+        Title.PopupMain.SetVisible(false);
+        Title.PopupPlayerSelect.SetVisible(true);
+    }
+
+    public void Close()
+    {
+        Title.PopupPlayerSelect.SetVisible(false);
+        Title.PopupMain.SetVisible(true);
     }
 }

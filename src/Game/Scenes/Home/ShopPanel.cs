@@ -23,11 +23,12 @@ internal static class ShopPanel
         UiKit.Button(scene, card, "TabCarpet", "Carpets", home.OpenShopCarpet, 720, TabY, 170, 52, ButtonLook.Secondary);
         UiKit.Button(scene, card, "TabProtection", "Protection", home.OpenShopProtection, 910, TabY, 180, 52, ButtonLook.Secondary);
         HomeKit.CloseButton(scene, card, "ButtonCloseShop", home.CloseShop);
+        var hint = PressHint.Create(scene, card, "ShopHint", 640, 226, 420);
 
-        home.ItemShopUI = ItemTab(scene, card, home);
-        home.WallpaperShopUI = DecorTab(scene, card, home, DecorKind.Wallpaper, "WallpaperShopUI", "Wallpaper dresses the walls of both floors.");
-        home.CarpetShopUI = DecorTab(scene, card, home, DecorKind.Carpet, "CarpetShopUI", "A carpet for the visitors to walk on, on both floors.");
-        home.ProtectionShopUI = DecorTab(scene, card, home, DecorKind.Protection, "ProtectionShopUI", "Protection keeps the works safe, and looks the part.");
+        home.ItemShopUI = ItemTab(scene, card, home, hint);
+        home.WallpaperShopUI = DecorTab(scene, card, home, hint, DecorKind.Wallpaper, "WallpaperShopUI", "Wallpaper dresses the walls of both floors.");
+        home.CarpetShopUI = DecorTab(scene, card, home, hint, DecorKind.Carpet, "CarpetShopUI", "A carpet for the visitors to walk on, on both floors.");
+        home.ProtectionShopUI = DecorTab(scene, card, home, hint, DecorKind.Protection, "ProtectionShopUI", "Protection keeps the works safe, and looks the part.");
     }
 
     static SceneObject Tab(Scene scene, SceneObject card, string name, string blurb)
@@ -38,21 +39,25 @@ internal static class ShopPanel
         return tab;
     }
 
-    static SceneObject ItemTab(Scene scene, SceneObject card, HomeController home)
+    static SceneObject ItemTab(Scene scene, SceneObject card, HomeController home, PressHint hint)
     {
         var tab = Tab(scene, card, "ItemShopUI", "Balls open the bidding and spin the wheel; bombs stop a rival in their tracks.");
-        ItemCard(scene, tab, ShopGoods.Buyball, HomeArt.Ball(), home.Buyball, 470, "Each opening bid takes a ball.");
-        ItemCard(scene, tab, ShopGoods.BuyBoom, Icons.Bomb(), home.BuyBoom, 810, "Plant one from the bomb bag.");
+        hint.Guard(ItemCard(scene, tab, ShopGoods.Buyball, HomeArt.Ball(), home.Buyball, 470, "Each opening bid takes a ball."), Short(home, ShopGoods.Buyball));
+        hint.Guard(ItemCard(scene, tab, ShopGoods.BuyBoom, Icons.Bomb(), home.BuyBoom, 810, "Plant one from the bomb bag."), Short(home, ShopGoods.BuyBoom));
         return tab;
     }
 
-    static void ItemCard(Scene scene, SceneObject tab, ShopGood good, Drawing icon, Action buy, float x, string note)
+    /// <summary>Why a purchase is refused: the coins still missing.</summary>
+    static Func<string?> Short(HomeController home, ShopGood good) => () =>
+        home.Run.Player.CoinTotol < good.Price ? $"You need {good.Price - home.Run.Player.CoinTotol} more coins" : null;
+
+    static Button ItemCard(Scene scene, SceneObject tab, ShopGood good, Drawing icon, Action buy, float x, string note)
     {
         var card = GoodCard(scene, tab, good.Handler + "Card", x, 300);
         UiKit.Picture(scene, card, good.Handler + "Icon", icon, x, CardY - 70, 130, 130);
         UiKit.Text(scene, card, good.Handler + "Name", good.Caption, x, CardY + 30, 280, 40, 34, Theme.Ink, FontFace.Title);
         UiKit.Text(scene, card, good.Handler + "Note", note, x, CardY + 70, 280, 30, 20, Theme.Muted);
-        UiKit.Button(scene, card, good.Handler + "Button", $"Buy  {good.Price} coins", buy, x, CardY + 130, 240, 60);
+        return UiKit.Button(scene, card, good.Handler + "Button", $"Buy  {good.Price} coins", buy, x, CardY + 130, 240, 60);
     }
 
     static SceneObject GoodCard(Scene scene, SceneObject parent, string name, float x, float w)
@@ -62,7 +67,7 @@ internal static class ShopPanel
         return card;
     }
 
-    static SceneObject DecorTab(Scene scene, SceneObject card, HomeController home, DecorKind kind, string name, string blurb)
+    static SceneObject DecorTab(Scene scene, SceneObject card, HomeController home, PressHint hint, DecorKind kind, string name, string blurb)
     {
         var tab = Tab(scene, card, name, blurb);
         var goods = ShopGoods.DecorOf(kind);
@@ -83,6 +88,7 @@ internal static class ShopPanel
         UiKit.Button(scene, page2, $"Prevpage{kind}Button", "< Back", toFirst, 260, 634, 150, 50, ButtonLook.Secondary);
         page2.SetVisible(false);
 
+        for (var i = 0; i < goods.Count; i++) hint.Guard(buttons[i].Buy.Require<Button>(), Short(home, goods[i]));
         Bind(home, kind, page1, page2, next, buttons);
         return tab;
     }

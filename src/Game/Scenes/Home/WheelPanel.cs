@@ -34,6 +34,10 @@ internal static class WheelPanel
         w.Button20 = UiKit.Button(scene, card, "Button20", "20 spins", w.UseSpin20, SideX, 502, 260, 58, ButtonLook.Secondary);
         w.usespinText20 = Counter(scene, card, "usespinText20", 546);
         w.CloseButton = HomeKit.CloseButton(scene, card, "CloseButton", home.CloseWheel);
+        var hint = PressHint.Create(scene, card, "WheelHint", SideX, 600, 300);
+        hint.Guard(w.Button1, () => home.Run.Player.BallTotol < 1 ? "A spin takes a ball" : null);
+        hint.Guard(w.Button10, () => home.Run.Player.BallTotol < 10 ? "10 spins take 10 balls" : null);
+        hint.Guard(w.Button20, () => home.Run.Player.BallTotol < 20 ? "20 spins take 20 balls" : null);
         return panel;
     }
 
