@@ -42,7 +42,10 @@ public sealed class PageMarks(IReadOnlyList<(SceneObject Page, Button Button)> p
     }
 }
 
-/// <summary>A "Mine!" bubble is for the bidder holding the bid: it goes as soon as someone else does.</summary>
+/// <summary>
+/// A "Mine!" bubble is for the bidder holding the bid, and only until that bidder has something newer to say:
+/// it goes as soon as someone else holds the bid or another face of the same bidder shows.
+/// </summary>
 public sealed class StaleBubbles(AuctionController auction) : GameBehaviour
 {
     /// <summary>The confident face's place in each bidder's list of faces.</summary>
@@ -51,14 +54,17 @@ public sealed class StaleBubbles(AuctionController auction) : GameBehaviour
     public override void OnLateTick()
     {
         var holder = auction.S.pamoon;
-        if (holder != 1) Hide(auction.EmotionP1);
-        if (holder != 3) Hide(auction.EmotionP2);
-        if (holder != 2) Hide(auction.EmotionPlayer);
+        Tidy(auction.EmotionP1, holder == 1);
+        Tidy(auction.EmotionP2, holder == 3);
+        Tidy(auction.EmotionPlayer, holder == 2);
     }
 
-    static void Hide(SceneObject[] faces)
+    static void Tidy(SceneObject[] faces, bool holds)
     {
-        if (faces.Length > Mine) faces[Mine].SetVisible(false);
+        if (faces.Length <= Mine || !faces[Mine].Shown) return;
+        var newer = false;
+        for (var i = 0; i < Mine; i++) newer |= faces[i].Shown;
+        if (!holds || newer) faces[Mine].SetVisible(false);
     }
 }
 

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Auction;
 using GavelGallery.Game.Flow;
 using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
@@ -110,6 +111,45 @@ public class LevelSelectTests
             Assert.Equal(1, store.GetInt("Lv2_1Clear"));
             Assert.Equal(2, store.GetInt("LvAdd"));
             Assert.Equal(SaveSets.LevelSelectBackToHome.Select(k => k.Name).Append("Jail1_2").Order(), store.Values.Keys.Order());
+        }
+    }
+}
+
+public class LevelSelectNewsTests
+{
+    [Fact]
+    public void A_map_that_opened_since_the_last_look_is_told_once_and_a_run_that_starts_open_says_nothing()
+    {
+        var game = TestGame.Start(SceneNames.LevelSelect, Saves.With((Keys.LvAdd, 2)));
+        Assert.False(game.IsVisible("MapOpened"));
+
+        game.Run().Home.LvAdd = 3;
+        game.Store.SetInt(Keys.LvAdd.Name, 3);
+        game.Start(SceneNames.LevelSelect);
+        Assert.True(game.IsVisible("MapOpened"));
+        Assert.StartsWith("Map 2 is open!", game.Label("MapOpenedText"));
+        game.Press("ButtonMapOpened");
+        Assert.False(game.IsVisible("MapOpened"));
+
+        game.Start(SceneNames.LevelSelect);
+        Assert.False(game.IsVisible("MapOpened"));
+        Assert.False(TestGame.Start(SceneNames.LevelSelect, Saves.With((Keys.LvAdd, 4))).IsVisible("MapOpened"));
+    }
+
+    [Fact]
+    public void A_won_card_keeps_its_title_and_price_and_the_purse_range_is_the_level_records_everywhere()
+    {
+        var game = TestGame.Create(Saves.With((Keys.Levels[0].Clear, 1)));
+        game.Run().Home.BidpriceLv1_1 = 950;
+        game.Start(SceneNames.LevelSelect);
+        Assert.Equal("paid 950 coins", game.Label("Lv1_1WonPrice"));
+        Assert.Equal("Harbour at Dawn", game.Label("Lv1_1WonTitle"));
+
+        foreach (var level in AuctionLevels.All)
+        {
+            var (low, high) = level.TopPurseRange;
+            Assert.Contains($"{low}-{high}", game.Label(level.Scene + "Rivals"));
+            Assert.Contains($"{low}-{high} coins", TestGame.Start(level.Scene).Label("BookRivals"));
         }
     }
 }

@@ -185,3 +185,23 @@ public class TitleScreenTests
         Assert.True(game.IsVisible("PopupPlayerSelect"));
     }
 }
+
+public class CuratorChoiceTests
+{
+    [Fact]
+    public void The_choice_can_be_closed_without_choosing_and_a_returning_player_can_change_curator()
+    {
+        var store = Saves.With((Keys.PlayerSelectSave, 1), (Keys.PlayerSelect, 1), (Keys.FirstMail, 1));
+        var game = TestGame.Start(SceneNames.Main, store);
+
+        game.Press("ButtonChangeCurator");
+        Assert.True(game.IsVisible("PopupPlayerSelect"));
+        game.Press("ButtonCloseChoice");
+        Assert.True(game.IsVisible("PopupMain") && !game.IsVisible("PopupPlayerSelect"));
+        Assert.False(game.Engine.QuitRequested);
+
+        game.Press("ButtonChangeCurator").Press("ButtonPlayer2").Step();
+        Assert.Equal(SceneNames.Home, game.Scene.Name);
+        Assert.Equal(2, store.GetInt(Keys.PlayerSelect.Name));
+    }
+}

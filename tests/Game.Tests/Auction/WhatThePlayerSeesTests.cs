@@ -1,0 +1,169 @@
+using GavelGallery.Game.Auction;
+using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Tests.Auction;
+
+/// <summary>What each bidder shows in each state of the auction, for both looks the rivals can be drawn with.</summary>
+public class WhatThePlayerSeesTests
+{
+    public static TheoryData<string, int> LevelsAndLooks()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var level in AuctionLevels.All)
+            for (var look = 0; look < 2; look++) data.Add(level.Scene, look);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndLooks))]
+    public void A_bombed_rival_lies_down_as_the_rival_it_was_and_its_fuse_leaves_no_time_showing(string scene, int look)
+    {
+        var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer(), look: look);
+        room.OpenBidding().Press("BagClose").Press("ButtonNext").Press("ButtonOkBoom").Wait(5.3f);
+
+        Assert.True(room.Shows("P2Boom"));
+        Assert.True(room.Shows($"P2Knocked{look}"));
+        Assert.False(room.Game.Find($"P2Knocked{1 - look}").IsEffectivelyVisible);
+        Assert.Equal("", room.Text("DelayBoom2Text"));
+        Assert.False(room.Shows("P2Object"));
+    }
+
+    /// <summary>A room with the bidding open and nobody about to bid: the timers are far off.</summary>
+    static AuctionRoom Quiet(int look, int holder)
+    {
+        var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer(), look: look).OpenBidding();
+        var s = room.State;
+        (s.timeDelayP1, s.timeDelayP2, s.pamoon) = (500f, 500f, holder);
+        return room;
+    }
+
+    static int ShownFace(SceneObject[] faces)
+    {
+        var shown = faces.Select((f, i) => (f, i)).Where(x => x.f.Shown).Select(x => x.i).ToList();
+        return shown.Count == 0 ? -1 : shown.Count == 1 ? shown[0] : 99;
+    }
+
+    // Whose count, the count, who holds the bid, the face shown (-1 none), and the furious glow.
+    [Theory]
+    [InlineData(1, 1, 1, StaleBubbles.Mine, false)]
+    [InlineData(1, 1, 2, -1, false)] // "Mine!" goes once outbid
+    [InlineData(1, 2, 1, -1, false)]
+    [InlineData(1, 5, 1, 2, true)]
+    [InlineData(1, 7, 1, 3, false)]
+    [InlineData(2, 1, 3, StaleBubbles.Mine, false)]
+    [InlineData(2, 3, 3, 3, false)]
+    [InlineData(2, 5, 3, 2, true)]
+    [InlineData(2, 6, 3, -1, false)]
+    [InlineData(0, 1, 2, StaleBubbles.Mine, false)]
+    [InlineData(0, 1, 1, -1, false)]
+    [InlineData(0, 3, 2, 3, false)]
+    [InlineData(0, 5, 2, 2, true)]
+    public void Each_bidders_face_follows_its_own_bid_count(int who, int count, int holder, int face, bool furious)
+    {
+        foreach (var look in new[] { 0, 1 })
+        {
+            var room = Quiet(look, holder);
+            var c = room.Controller;
+            if (who == 1) c.P1Counter = count;
+            else if (who == 2) c.P2Counter = count;
+            else c.PlayerCounter = count;
+            room.Step();
+
+            var (faces, aura) = who switch { 1 => (c.EmotionP1, c.AuraP1), 2 => (c.EmotionP2, c.AuraP2), _ => (c.EmotionPlayer, c.AuraPlayer) };
+            Assert.Equal(face, ShownFace(faces));
+            Assert.Equal(furious, aura[0].Shown);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_bidder_out_of_coins_glows_grey_and_stops_pulling_faces(int look)
+    {
+        var room = Quiet(look, holder: 2);
+        var c = room.Controller;
+        c.P1Counter = 5;
+        room.Step();
+        room.State.MoneyP1 = room.State.Totalbid;
+        room.Step();
+        Assert.Equal((false, true, -1), (c.AuraP1[0].Shown, c.AuraP1[1].Shown, ShownFace(c.EmotionP1)));
+        Assert.False(room.State.P1);
+    }
+
+    // Who holds the bid, and which tag shows: P1's, the player's or P2's.
+    [Theory]
+    [InlineData(1, "P1", 0)]
+    [InlineData(1, "P1", 1)]
+    [InlineData(3, "P2", 0)]
+    [InlineData(3, "P2", 1)]
+    [InlineData(2, "Player", 0)]
+    public void Only_the_holder_wears_the_top_bid_tag(int holder, string who, int look)
+    {
+        var room = Quiet(look, holder);
+        room.Step();
+        var tags = new[] { "P1", "P2", "Player" }.SelectMany(t => new[] { 0, 1 }.Select(i => $"icon{t}_{i}")).Where(room.Shows).ToList();
+        var expected = who == "Player" ? 0 : look; // the player's tag follows the curator (the first one here)
+        Assert.Equal([$"icon{who}_{expected}"], tags);
+    }
+
+    [Theory]
+    [InlineData(1, "target1")]
+    [InlineData(2, "target2")]
+    public void The_aim_marker_sits_on_the_aimed_rival_while_the_bag_is_open(int aim, string marker)
+    {
+        var room = Quiet(0, 2).Press("BagClose");
+        if (aim == 2) room.Press("ButtonNext");
+        room.Step();
+        Assert.Equal([marker], new[] { "target1", "target2" }.Where(room.Shows));
+        room.Press("ButtonCloseBag").Step();
+        Assert.False(room.Shows("target1") || room.Shows("target2"));
+    }
+
+    [Fact]
+    public void The_bag_says_in_words_how_long_until_the_guards_notice()
+    {
+        var room = Quiet(0, 2).Press("BagClose");
+        room.Step();
+        Assert.Equal("jail in 5 s", room.Text("BagJailIn"));
+        room.Wait(2.1f);
+        Assert.Equal("jail in 3 s", room.Text("BagJailIn"));
+    }
+
+    [Fact]
+    public void A_press_that_will_be_refused_says_why()
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 500), (Keys.PlayerSelect, 1)));
+        room.Press("ButtonStart");
+        Assert.True(room.Shows("BidHint"));
+        Assert.Equal("You need 1 ball and 50 coins to open the bidding", room.Text("BidHintText"));
+        Assert.True(room.Shows("ButtonStart"));
+        room.Wait(3);
+        Assert.False(room.Shows("BidHint"));
+    }
+
+    [Fact]
+    public void The_endings_say_what_happened_and_a_loss_names_the_winner()
+    {
+        var win = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1).WinTheAuction();
+        Assert.Contains($"Harbour at Dawn is yours for {win.Total} coins", win.Text("EndSummary"));
+        Assert.Contains($"{AuctionRoom.RichPlayer().GetInt("Coin") - 50 - win.Total} coins once it is paid", win.Text("EndSummary"));
+
+        var loss = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1);
+        loss.OpenBidding().Until(() => loss.Decided);
+        var winner = loss.Holder == 1 ? Art.RivalLooks.For(false, 1, 1).Name : Art.RivalLooks.For(false, 2, 1).Name;
+        Assert.Equal($"{winner} won Harbour at Dawn at {loss.Total} coins.", loss.Text("EndSummary"));
+        Assert.Contains($"{loss.State.MoneyP1} coins", loss.Text("EndRivals"));
+    }
+
+    [Theory]
+    [InlineData(500, "leaves you")]
+    [InlineData(150, "50 coins in debt")]
+    public void A_jailed_room_says_so_and_what_the_fine_leaves(int coins, string words)
+    {
+        var room = AuctionRoom.Open("Lv1_2", Saves.With((Keys.Coin, coins), (Keys.Levels[1].Jail, 1)));
+        Assert.Equal("Still jailed in this room", room.Text("JailTitle"));
+        if (coins >= 200) Assert.Contains($"you have {coins}", room.Text("JailText"));
+        else Assert.Contains(words, room.Text("JailText"));
+    }
+}
