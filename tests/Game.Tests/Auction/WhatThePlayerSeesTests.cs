@@ -166,4 +166,39 @@ public class WhatThePlayerSeesTests
         if (coins >= 200) Assert.Contains($"you have {coins}", room.Text("JailText"));
         else Assert.Contains(words, room.Text("JailText"));
     }
+
+    [Fact]
+    public void One_leave_is_offered_at_a_time_and_once_bidding_runs_it_says_the_entry_is_spent()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
+        Assert.True(room.CanPress("ButtonQuitLeft"));
+        Assert.False(room.Shows("ButtonQuitRight"));
+
+        room.OpenBidding();
+        Assert.False(room.Shows("ButtonQuitLeft"));
+        Assert.True(room.CanPress("ButtonQuitRight"));
+        Assert.True(room.Shows("LeaveCost"));
+    }
+
+    [Fact]
+    public void The_guide_marks_the_page_on_show()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).Press("ButtonHowtoPlay").Step();
+        string Marked() => string.Join(",", new[] { "ButtonPage1", "ButtonPage2", "ButtonPage3" }.Where(b => room.Game.Button(b).Look == ButtonLook.Primary));
+        Assert.Equal("ButtonPage1", Marked());
+        room.Press("ButtonPage3").Step();
+        Assert.Equal("ButtonPage3", Marked());
+    }
+
+    [Fact]
+    public void At_the_end_of_the_players_coins_they_glow_grey_and_are_told_they_can_go_no_higher()
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 100), (Keys.Ball, 1), (Keys.PlayerSelect, 1)));
+        room.OpenBidding().Until(() => room.State.Totalbid > 100 && room.Holder != 2, 30);
+        room.Step();
+        Assert.True(room.Controller.AuraPlayer[1].Shown);
+        Assert.True(room.Shows("BidHint"));
+        Assert.Equal("Your 100 coins go no higher", room.Text("BidHintText"));
+        Assert.True(room.Shows("PlayerLook1"));
+    }
 }
