@@ -39,7 +39,7 @@ internal static class VisitorScene
     const float FeetBelowMiddle = 0.78f;
 
     static readonly Vector2 BubbleSize = new(0.72f, 0.66f);
-    static readonly Vector2 SitterAt = new(-1.75f, -2.55f);
+    static readonly Vector2 SitterAt = new(-2.0f, -2.55f);
 
     public static void Build(Scene scene, SceneObject canvas, HomeController home)
     {
