@@ -1,6 +1,7 @@
 using GavelGallery.Game.Auction;
 using GavelGallery.Game.Home;
 using GavelGallery.Game.Services;
+using GavelGallery.Game.Visitors;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Progress;
@@ -32,6 +33,9 @@ public sealed class RunState
 
     /// <summary>The floor the gallery camera shows.</summary>
     public CameraFloor CameraPosition { get; } = new();
+
+    /// <summary>The visitors' chatter selectors, one per floor.</summary>
+    public VisitorChatter Visitors { get; } = new();
 
     /// <summary>The live advertising controller and reward-panel holder, when their scene has them.</summary>
     public AdvertInstances Adverts { get; } = new();

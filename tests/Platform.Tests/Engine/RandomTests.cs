@@ -58,4 +58,18 @@ public class RandomTests
         Assert.Equal(Draws(new GameRandom(9)), Draws(new GameRandom(9)));
         Assert.NotEqual(Draws(new GameRandom(9)), Draws(new GameRandom(10)));
     }
+
+    [Theory]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(9f, 0.5f)]     // above the range: the top bound
+    [InlineData(-9f, 0.2f)]    // below the range: the bottom bound
+    [InlineData(float.NaN, 0.2f)]
+    public void A_float_script_answers_the_draw_and_is_kept_inside_the_range(float answer, float expected)
+    {
+        var asked = new List<(float, float)>();
+        var random = new GameRandom(1) { FloatScript = (min, max) => { asked.Add((min, max)); return answer; } };
+
+        Assert.Equal(expected, random.Float(0.2f, 0.5f));
+        Assert.Equal([(0.2f, 0.5f)], asked);
+    }
 }

@@ -27,6 +27,7 @@ public static class HomeScene
         GalleryFloors.Build(scene, home);
         HomeHud.Build(scene, canvas, home, camera);
         TalkPanels.Build(scene, canvas, home);
+        VisitorScene.Build(scene, canvas, home);
         ShopPanel.Build(scene, canvas, home);
         MailPanels.BuildMailbox(scene, canvas, home);
         HomePanels.BuildWheelAndGames(scene, canvas, home);

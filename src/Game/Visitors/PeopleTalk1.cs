@@ -1,0 +1,42 @@
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Visitors;
+
+/// <summary>
+/// The visitor who chats (tagged "Talk"): touching or clicking it, while the gallery's touch gate is open,
+/// makes the first floor's chatter the first line and closes the gate until a panel is closed.
+/// </summary>
+public sealed class PeopleTalk1 : GameBehaviour
+{
+    public const string TalkTag = "Talk";
+
+    public override void OnFrameTick()
+    {
+        if (!Run.CheckItem.clickReady) return;
+        TouchCheck();
+        ClickCheck();
+    }
+
+    void TouchCheck()
+    {
+        var input = Context.Input;
+        if (input.TouchCount < 1 || input.FirstTouch.Phase != TouchPhase.Began) return;
+        if (Physics2D.HitTestScreen(Scene, input.FirstTouch.Position) is { } hit && hit.Tag == TalkTag) Talk();
+    }
+
+    void ClickCheck()
+    {
+        var input = Context.Input;
+        if (!input.PrimaryPressedThisFrame) return;
+        if (Physics2D.HitTestScreen(Scene, input.MousePosition) is not { } hit) return;
+        DebugLog(hit.Name);
+        if (hit.Tag == TalkTag) Talk();
+    }
+
+    void Talk()
+    {
+        Run.Visitors.TalkLv1 = 1;
+        Run.CheckItem.clickReady = false;
+        DebugLog("---> Talk: ");
+    }
+}
