@@ -12,7 +12,7 @@ namespace GavelGallery.Desktop.Window;
 /// The window and its frame loop: read the mouse, run one engine frame drawn onto the 1280x720 canvas,
 /// show the canvas letterboxed in the window, until the game quits or the window closes.
 /// </summary>
-internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log)
+internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile)
 {
     const int FramesPerSecond = 60;
 
@@ -77,6 +77,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
                 Present(canvas, box);
+                logFile.EndFrame();
 
                 if (frame >= options.Frames)
                 {
@@ -96,8 +97,11 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// <summary>A click in the middle of the button (or of the world object with a collider) scripted for this frame, if any.</summary>
     InputFrame? ScriptedInput(int frame)
     {
-        foreach (var press in options.Presses)
+        // By index: a foreach over the list's interface would allocate an enumerator every frame.
+        var presses = options.Presses;
+        for (var i = 0; i < presses.Count; i++)
         {
+            var press = presses[i];
             if (press.Frame != frame) continue;
             var target = engine.Current.Find(press.Button);
             if (target is { Space: Space.World } && target.Get<Collider2D>() != null && target.IsEffectivelyVisible)
