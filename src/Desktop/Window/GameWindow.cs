@@ -51,6 +51,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var renderer = new SceneRenderer(fonts, sprites, log);
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
+        var mouse = new MouseInput();
         var exitCode = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
@@ -67,7 +68,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
 
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                var input = ScriptedInput(frame) ?? MouseInput.Read(box);
+                // The mouse is read every frame, scripted or not, so a press is never half seen.
+                var read = mouse.Next(MouseInput.Sample(box));
+                var input = ScriptedInput(frame) ?? read;
                 renderer.Pointer = input.MousePosition;
                 Raylib.BeginTextureMode(canvas);
                 engine.RunFrame(Raylib.GetFrameTime(), input, draw);
