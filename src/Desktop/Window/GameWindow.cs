@@ -47,16 +47,20 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log);
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
         var mouse = new MouseInput();
+        var allocations = new FrameAllocations();
         var exitCode = 0;
+        var frame = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
         {
-            for (var frame = 1; ; frame++)
+            for (frame = 1; ; frame++)
             {
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
@@ -68,18 +72,33 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
 
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // The mouse is read every frame, scripted or not, so a press is never half seen.
+                // The mouse is read every frame, scripted or paused or not, so a press is never half seen.
                 var read = mouse.Next(MouseInput.Sample(box));
-                var input = ScriptedInput(frame) ?? read;
-                renderer.Pointer = input.MousePosition;
-                Raylib.BeginTextureMode(canvas);
-                engine.RunFrame(Raylib.GetFrameTime(), input, draw);
-                Raylib.EndTextureMode();
+                var wasPaused = pause.IsPaused;
+                var step = pause.Step(ReadWindow(), read, engine.Current);
+                renderer.Pointer = read.MousePosition;
+                if (step.RunGame)
+                {
+                    var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
+                    Raylib.BeginTextureMode(canvas);
+                    engine.RunFrame(Raylib.GetFrameTime(), input, draw);
+                    Raylib.EndTextureMode();
+                }
+                else
+                {
+                    // Held still: the last game picture, and the menu over it.
+                    if (!wasPaused) CopyPicture(canvas, still);
+                    Raylib.BeginTextureMode(canvas);
+                    CopyPicture(still);
+                    renderer.DrawOver(pause.Overlay);
+                    Raylib.EndTextureMode();
+                }
 
-                var held = engine.HeldButton;
+                var held = step.RunGame ? engine.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
                 Present(canvas, box);
+                allocations.Mark(frame);
                 logFile.EndFrame();
 
                 if (frame >= options.Frames)
@@ -92,9 +111,32 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
         finally
         {
+            if (allocations.Report(frame) is { } report) log.Info(report);
+            Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
+    }
+
+    static WindowState ReadWindow() => new(
+        Raylib.IsWindowFocused(),
+        Raylib.IsWindowMinimized(),
+        Raylib.IsKeyPressed(KeyboardKey.P),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
+
+    /// <summary>Copies one canvas-sized picture into another.</summary>
+    static void CopyPicture(RenderTexture2D from, RenderTexture2D to)
+    {
+        Raylib.BeginTextureMode(to);
+        CopyPicture(from);
+        Raylib.EndTextureMode();
+    }
+
+    static void CopyPicture(RenderTexture2D from)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
+        Raylib.DrawTexturePro(from.Texture, source, new Rectangle(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight), Vector2.Zero, 0, Color.White);
     }
 
     /// <summary>A click in the middle of the button (or of the world object with a collider) scripted for this frame, if any.</summary>
