@@ -36,6 +36,6 @@ public static class Program
         var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
         ((GavelGallery.Game.Progress.RunState)engine.Context.Run).DeveloperTools = options.Developer;
         GameSetup.OpenFirst(engine, options.Scene);
-        return new GameWindow(engine, options, session.Log).Run();
+        return new GameWindow(engine, options, session.Log, session.LogFile).Run();
     }
 }

@@ -23,6 +23,9 @@ internal sealed record LaunchOptions
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
     /// <summary>Offers the developer panel on the home screen: raw save values and free grants.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>Pause when the window loses the focus it had (on unless --no-focus-pause).</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -44,6 +47,9 @@ internal sealed record LaunchOptions
                     continue;
                 case "--developer":
                     options = options with { Developer = true };
+                    continue;
+                case "--no-focus-pause":
+                    options = options with { PauseOnFocusLoss = false };
                     continue;
                 case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
@@ -129,10 +135,12 @@ internal sealed record LaunchOptions
           --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable);
                              B may also name a world object that takes clicks, such as a work on a wall
           --developer        offer the developer panel in the gallery (raw values, free grants)
+          --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --help, -h         show this and quit
           --version          show the version and quit
 
-        In the game: play with the mouse; F11 or Alt+Enter toggles fullscreen; Esc does not quit.
+        In the game: play with the mouse; F11 or Alt+Enter toggles fullscreen; P pauses; Esc opens the
+        pause menu (resume, or leave the screen through its own exit); Esc does not quit.
 
         """;
 }

@@ -19,6 +19,9 @@ internal sealed class PlaySession : IDisposable
     }
 
     public DebugLog Log { get; }
+
+    /// <summary>The file side of the log; the frame loop flushes it once a frame.</summary>
+    public LogFile LogFile => logFile;
     public IKeyValueStore Store { get; }
 
     /// <summary>The data folder in use, or null when playing from memory.</summary>

@@ -53,6 +53,16 @@ internal sealed class SceneRenderer
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Draws only the UI of <paramref name="scene"/>, over what the canvas already holds (the pause menu over the still game).</summary>
+    public void DrawOver(Scene scene)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawUi(scene);
+        Raylib.EndBlendMode();
+    }
+
     void DrawWorld(Scene scene)
     {
         var camera = scene.MainCamera;

@@ -12,7 +12,7 @@ namespace GavelGallery.Desktop.Window;
 /// The window and its frame loop: read the mouse, run one engine frame drawn onto the 1280x720 canvas,
 /// show the canvas letterboxed in the window, until the game quits or the window closes.
 /// </summary>
-internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log)
+internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile)
 {
     const int FramesPerSecond = 60;
 
@@ -47,15 +47,20 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log);
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
+        var mouse = new MouseInput();
+        var allocations = new FrameAllocations();
         var exitCode = 0;
+        var frame = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
         {
-            for (var frame = 1; ; frame++)
+            for (frame = 1; ; frame++)
             {
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
@@ -67,16 +72,34 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
 
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                var input = ScriptedInput(frame) ?? MouseInput.Read(box);
-                renderer.Pointer = input.MousePosition;
-                Raylib.BeginTextureMode(canvas);
-                engine.RunFrame(Raylib.GetFrameTime(), input, draw);
-                Raylib.EndTextureMode();
+                // The mouse is read every frame, scripted or paused or not, so a press is never half seen.
+                var read = mouse.Next(MouseInput.Sample(box));
+                var wasPaused = pause.IsPaused;
+                var step = pause.Step(ReadWindow(), read, engine.Current);
+                renderer.Pointer = read.MousePosition;
+                if (step.RunGame)
+                {
+                    var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
+                    Raylib.BeginTextureMode(canvas);
+                    engine.RunFrame(Raylib.GetFrameTime(), input, draw);
+                    Raylib.EndTextureMode();
+                }
+                else
+                {
+                    // Held still: the last game picture, and the menu over it.
+                    if (!wasPaused) CopyPicture(canvas, still);
+                    Raylib.BeginTextureMode(canvas);
+                    CopyPicture(still);
+                    renderer.DrawOver(pause.Overlay);
+                    Raylib.EndTextureMode();
+                }
 
-                var held = engine.HeldButton;
+                var held = step.RunGame ? engine.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
                 Present(canvas, box);
+                allocations.Mark(frame);
+                logFile.EndFrame();
 
                 if (frame >= options.Frames)
                 {
@@ -88,16 +111,42 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
         finally
         {
+            if (allocations.Report(frame) is { } report) log.Info(report);
+            Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
     }
 
+    static WindowState ReadWindow() => new(
+        Raylib.IsWindowFocused(),
+        Raylib.IsWindowMinimized(),
+        Raylib.IsKeyPressed(KeyboardKey.P),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
+
+    /// <summary>Copies one canvas-sized picture into another.</summary>
+    static void CopyPicture(RenderTexture2D from, RenderTexture2D to)
+    {
+        Raylib.BeginTextureMode(to);
+        CopyPicture(from);
+        Raylib.EndTextureMode();
+    }
+
+    static void CopyPicture(RenderTexture2D from)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
+        Raylib.DrawTexturePro(from.Texture, source, new Rectangle(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight), Vector2.Zero, 0, Color.White);
+    }
+
     /// <summary>A click in the middle of the button (or of the world object with a collider) scripted for this frame, if any.</summary>
     InputFrame? ScriptedInput(int frame)
     {
-        foreach (var press in options.Presses)
+        // By index: a foreach over the list's interface would allocate an enumerator every frame.
+        var presses = options.Presses;
+        for (var i = 0; i < presses.Count; i++)
         {
+            var press = presses[i];
             if (press.Frame != frame) continue;
             var target = engine.Current.Find(press.Button);
             if (target is { Space: Space.World } && target.Get<Collider2D>() != null && target.IsEffectivelyVisible)

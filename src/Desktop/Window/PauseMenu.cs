@@ -1,0 +1,129 @@
+using System.Numerics;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Desktop.Window;
+
+/// <summary>What the window and keyboard said in one frame, as the pause menu needs it.</summary>
+internal readonly record struct WindowState(bool Focused, bool Minimised, bool PauseKey, bool MenuKey);
+
+/// <summary>What the frame loop does this frame: run a game frame with this input, or hold the game still.</summary>
+internal readonly record struct PauseStep(bool RunGame, InputFrame GameInput);
+
+/// <summary>
+/// Pausing: P pauses and resumes, Esc opens and closes the menu, and the game pauses by itself when its
+/// window is minimised or (unless turned off) loses the focus it had. A window that never had focus (a
+/// virtual display with no window manager) keeps running. While paused no game frame runs, so no frame
+/// time passes for the game and nothing in it changes. The menu is a small scene of its own, drawn over the
+/// still picture; its presses go to it alone. Its quit presses the screen's own exit (see
+/// <see cref="ScreenExits"/>), in the first game frame after the menu closes.
+/// </summary>
+internal sealed class PauseMenu
+{
+    const float PanelWidth = 440, PanelHeight = 320;
+
+    readonly bool pauseOnFocusLoss;
+    readonly DebugLog log;
+    readonly UiRouter router = new();
+    readonly Action<Button> press;
+    readonly Button resume, leave;
+    bool wasFocused, wasMinimised;
+    Choice chosen;
+
+    enum Choice { None, Resume, Leave }
+
+    public PauseMenu(SceneContext context, bool pauseOnFocusLoss, DebugLog log)
+    {
+        this.pauseOnFocusLoss = pauseOnFocusLoss;
+        this.log = log;
+        press = b => b.Handler?.Invoke();
+        Overlay = new Scene("PauseMenu", context);
+        var canvas = UiKit.Canvas(Overlay);
+        // The veil takes every press, so nothing under the menu can be reached.
+        UiKit.Panel(Overlay, canvas, "PauseVeil", UiKit.Width / 2, UiKit.Height / 2, UiKit.Width, UiKit.Height, Theme.Night.WithAlpha(150), 0);
+        var card = UiKit.Panel(Overlay, canvas, "PausePanel", 640, 360, PanelWidth, PanelHeight, Theme.Paper.WithAlpha(245), 24);
+        card.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(Overlay, card, "PauseTitle", "Paused", 640, 248, 360, 60, 44, Theme.Plum, FontFace.Title);
+        resume = UiKit.Button(Overlay, card, "PauseResume", "Resume", Resume, 640, 340, 300, 68);
+        leave = UiKit.Button(Overlay, card, "PauseLeave", "", Leave, 640, 430, 300, 60, ButtonLook.Secondary);
+        UiKit.Text(Overlay, card, "PauseHint", "P or Esc to resume", 640, 495, 360, 30, 20, Theme.Plum);
+    }
+
+    /// <summary>The menu's own scene, drawn over the still game picture while paused.</summary>
+    public Scene Overlay { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The button for the screen's exit, shown only where the screen has one, live only while the player could press it.</summary>
+    public Button LeaveButton => leave;
+
+    public Button ResumeButton => resume;
+
+    public PauseStep Step(in WindowState window, in InputFrame mouse, Scene game)
+    {
+        var lostFocus = wasFocused && !window.Focused;
+        var minimised = window.Minimised && !wasMinimised;
+        wasFocused = window.Focused;
+        wasMinimised = window.Minimised;
+
+        if (!IsPaused)
+        {
+            if (window.PauseKey || window.MenuKey) Pause(game, window.PauseKey ? "P pressed" : "Esc pressed");
+            else if (minimised) Pause(game, "window minimised");
+            else if (lostFocus && pauseOnFocusLoss) Pause(game, "window lost focus");
+            return IsPaused ? new PauseStep(false, default) : new PauseStep(true, mouse);
+        }
+
+        Refresh(game);
+        if (window.PauseKey || window.MenuKey) chosen = Choice.Resume;
+        else
+        {
+            router.Route(Overlay, mouse, press);
+        }
+        switch (chosen)
+        {
+            case Choice.Resume:
+                Close("resumed");
+                return new PauseStep(true, InputFrame.Idle(mouse.MousePosition));
+            case Choice.Leave when ScreenExits.Pressable(game) is { } exit:
+                Close($"leaving through {exit.Object.Name}");
+                return new PauseStep(true, InputFrame.Click(ScreenExits.Centre(exit)));
+            default:
+                chosen = Choice.None;
+                return new PauseStep(false, default);
+        }
+    }
+
+    void Pause(Scene game, string why)
+    {
+        IsPaused = true;
+        chosen = Choice.None;
+        router.Release();
+        Refresh(game);
+        log.Info($"Paused: {why}");
+    }
+
+    void Close(string how)
+    {
+        IsPaused = false;
+        chosen = Choice.None;
+        router.Release();
+        log.Info($"Pause over: {how}");
+    }
+
+    /// <summary>The quit line follows the screen under the menu: its caption, and whether it can be pressed now.</summary>
+    void Refresh(Scene game)
+    {
+        var exit = ScreenExits.For(game.Name);
+        leave.Object.SetVisible(exit != null);
+        if (exit == null) return;
+        leave.Caption = exit.Value.Caption;
+        leave.Interactable = ScreenExits.Pressable(game) != null;
+    }
+
+    void Resume() => chosen = Choice.Resume;
+    void Leave() => chosen = Choice.Leave;
+
+    /// <summary>The middle of a menu button, for tests that click it.</summary>
+    public static Vector2 Centre(Button b) => ScreenExits.Centre(b);
+}
