@@ -32,8 +32,15 @@ public static class GameSetup
     /// </summary>
     public static void OpenFirst(Engine engine, string sceneName)
     {
+        var run = (RunState)engine.Context.Run;
         if (sceneName != Flow.SceneNames.Main)
-            new ProgressStore(engine.Context.Store).Load((RunState)engine.Context.Run, Keys.All.Where(k => k.IsRunWide));
+            new ProgressStore(engine.Context.Store).Load(run, Keys.All.Where(k => k.IsRunWide));
+        // A won room is no longer offered by the level select; asked for by name, the level select opens instead.
+        if (Keys.Levels.FirstOrDefault(l => l.Scene == sceneName) is { } level && level.Clear.ReadLive(run) == 1)
+        {
+            engine.Log.Info($"\"{sceneName}\" is already won; opening the level select instead");
+            sceneName = Flow.SceneNames.LevelSelect;
+        }
         engine.Open(sceneName);
     }
 

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 namespace GavelGallery.Game.Auction;
 
 /// <summary>The player's moves during an auction: raise the bid, and the bomb bag.</summary>
@@ -48,7 +49,7 @@ public sealed partial class AuctionController
     {
         var s = S;
         if (CharacterInt is not (1 or 2) || Run.Player.BoomTotol < 1) return;
-        Run.Player.BoomTotol -= 1;
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, -1);
         if (CharacterInt == 2)
         {
             Boom2Ok = true;

@@ -17,7 +17,7 @@ public sealed partial class AuctionController
     public void Pay()
     {
         var s = S;
-        Run.Player.CoinTotol -= AuctionLevelConfig.JailFine;
+        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, -AuctionLevelConfig.JailFine);
         CloseBag();
         s.Jail = 0;
         s.StartOk = false;
@@ -60,9 +60,14 @@ public sealed partial class AuctionController
         var keys = level.Keys;
         if (keys.Clear.ReadLive(Run) != 1) return false;
         var s = S;
+        if (WonBefore)
+        {
+            // Won on an earlier visit (a room the level select no longer offers): it is paid for and hung already.
+            return true;
+        }
         if (!PriceCharged)
         {
-            Run.Player.CoinTotol -= s.Totalbid;
+            Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, -s.Totalbid);
             PriceCharged = true;
         }
         keys.Bidprice.WriteLive(Run, s.Totalbid);
@@ -70,10 +75,15 @@ public sealed partial class AuctionController
         return true;
     }
 
-    /// <summary>The won work takes the first free display position of its map.</summary>
+    /// <summary>The won work takes the first free display position of its map; a work already hung keeps its place.</summary>
     void PlaceWork()
     {
         var keys = level.Keys;
+        if (keys.Item.ReadLive(Run) is >= 1 and <= 3)
+        {
+            CheckSlot = 1;
+            return;
+        }
         for (var i = 0; i < keys.Slots.Count; i++)
         {
             var slot = keys.Slots[i];

@@ -85,10 +85,14 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
 
     bool IsCharacter1 => Run.Home.PlayerSelect == 1;
 
+    /// <summary>The room's work was won and hung before this visit began.</summary>
+    public bool WonBefore { get; private set; }
+
     public override void OnSceneStart()
     {
         var s = S;
         Store.Load(Run, SaveSets.AuctionStart(level.Keys));
+        WonBefore = level.Keys.Clear.ReadLive(Run) == 1 && level.Keys.Item.ReadLive(Run) is >= 1 and <= 3;
         DrawBidderLooks(s);
         ShowPlayerLook();
         if (s.Jail == 1) Jailed(s);
@@ -165,8 +169,8 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
         var s = S;
         if (Run.Player.BallTotol < AuctionLevelConfig.EntryBalls) return;
         if (Money <= s.Totalbid) return;
-        Run.Player.BallTotol -= AuctionLevelConfig.EntryBalls;
-        Run.Player.CoinTotol -= AuctionLevelConfig.EntryCoins;
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, -AuctionLevelConfig.EntryBalls);
+        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, -AuctionLevelConfig.EntryCoins);
         BagClose.SetVisible(true);
         ButtonStart.SetVisible(false);
         LeftMenu.SetVisible(false);

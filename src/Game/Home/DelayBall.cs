@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Home;
@@ -33,7 +34,7 @@ public sealed class DelayBall : GameBehaviour
             timeText.Text = TimeText.Format(time);
             return;
         }
-        Run.Player.BallTotol += 1;
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, 1);
         time = timeAmt;
     }
 }

@@ -82,9 +82,9 @@ public sealed partial class HomeController
     void Collect(OneTimeReward reward)
     {
         Field(reward.Flag) = 1;
-        Run.Player.CoinTotol += reward.Coins;
-        Run.Player.BallTotol += reward.Balls;
-        Run.Player.BoomTotol += reward.Bombs;
+        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, reward.Coins);
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, reward.Balls);
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, reward.Bombs);
         if (!reward.SavedAtOnce) return;
         Store.SetInt(Keys.Coin, Run.Player.CoinTotol);
         Store.SetInt(reward.Flag, Field(reward.Flag));

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 namespace GavelGallery.Game.Home;
 
@@ -66,6 +67,6 @@ public sealed partial class HomeController
     public void ReceiveReward()
     {
         Run.Adverts.LiveUIManager?.RewardPanel.SetVisible(false);
-        Run.Player.BoomTotol += 10;
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, 10);
     }
 }

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Game.Art;
 using GavelGallery.Platform;
 
@@ -69,9 +70,9 @@ public sealed partial class HomeController
     {
         var totals = Run.Player;
         if (totals.CoinTotol < good.Price) return;
-        totals.CoinTotol -= good.Price;
-        totals.BallTotol += good.Balls;
-        totals.BoomTotol += good.Bombs;
+        totals.CoinTotol = Saturating.Add(totals.CoinTotol, -good.Price);
+        totals.BallTotol = Saturating.Add(totals.BallTotol, good.Balls);
+        totals.BoomTotol = Saturating.Add(totals.BoomTotol, good.Bombs);
         if (good.Kind is not { } kind) return;
         Field(OwnedKey(kind, good.Number)) = 1;
         Field(DecorSetKey(kind)) = good.Number;

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Home;
@@ -74,7 +75,7 @@ public sealed class Wheel : GameBehaviour
 
     void StartSpin()
     {
-        Run.Player.BallTotol -= 1;
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, -1);
         a = 0;
         StartRoutine(Spin());
     }
@@ -107,9 +108,9 @@ public sealed class Wheel : GameBehaviour
     {
         if (sector == null) return;
         winText.Text = sector.Message;
-        Run.Player.CoinTotol += sector.Coins;
-        Run.Player.BallTotol += sector.Balls;
-        Run.Player.BoomTotol += sector.Bombs;
+        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, sector.Coins);
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, sector.Balls);
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, sector.Bombs);
     }
 
     void SetButtons(bool interactable)

@@ -12,3 +12,12 @@ public sealed class PlayerTotals
     /// <summary>Bombs the player owns.</summary>
     public int BoomTotol;
 }
+
+/// <summary>
+/// Arithmetic on the totals that stops at the 32-bit limits instead of wrapping round: a player deep in debt
+/// who pays a fine stays deep in debt, and a hoard at the top stays at the top.
+/// </summary>
+public static class Saturating
+{
+    public static int Add(int total, int amount) => (int)Math.Clamp((long)total + amount, int.MinValue, int.MaxValue);
+}

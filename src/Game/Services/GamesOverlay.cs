@@ -26,7 +26,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
             if (e.IsLocalPlayer) UiKit.Panel(scene, card, "LeaderboardYou", 640, y, 600, 40, Theme.Gold.WithAlpha(120), 10);
             var ink = e.IsLocalPlayer ? Theme.Burgundy : Theme.Ink;
             UiKit.Text(scene, card, $"Rank{e.Rank}", $"#{e.Rank}", 380, y, 70, 36, 26, ink, FontFace.Title, TextAlign.Left);
-            UiKit.Text(scene, card, $"Player{e.Rank}", e.IsLocalPlayer ? $"{e.Player} (you)" : e.Player, 560, y, 280, 36, 26, ink, FontFace.Text, TextAlign.Left);
+            UiKit.Text(scene, card, $"Player{e.Rank}", e.IsLocalPlayer ? $"{Short(e.Player)} (you)" : Short(e.Player), 560, y, 280, 36, 26, ink, FontFace.Text, TextAlign.Left);
             UiKit.Text(scene, card, $"Score{e.Rank}", "Level " + e.Score.ToString(CultureInfo.InvariantCulture), 790, y, 140, 36, 26, ink, FontFace.Title, TextAlign.Left);
             UiKit.Text(scene, card, $"When{e.Rank}", e.PostedUtc.ToLocalTime().ToString("d MMM", CultureInfo.InvariantCulture), 905, y, 90, 36, 20, Theme.Muted, FontFace.Text, TextAlign.Right);
         }
@@ -47,6 +47,11 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
             UiKit.Text(scene, card, $"Progress{i}", $"{e.Percent:0}%", 820, y, 120, 36, 24, Theme.Burgundy, FontFace.Title, TextAlign.Right);
         }
     }
+
+    /// <summary>A name as long as the card has room for; longer ones end in an ellipsis.</summary>
+    public static string Short(string name) => name.Length <= MaxName ? name : name[..(MaxName - 1)] + "\u2026";
+
+    const int MaxName = 18;
 
     (Scene scene, SceneObject card) Open(string name, string title, string subtitle)
     {

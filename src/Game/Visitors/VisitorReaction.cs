@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Visitors;
@@ -67,7 +68,7 @@ public sealed class VisitorReaction(VisitorReactionRow row) : GameBehaviour
         if (otherTag != TouchTag) return;
         var player = Run.Player;
         // Saturates instead of wrapping round to a debt.
-        player.CoinTotol = (int)Math.Min(int.MaxValue, (long)player.CoinTotol + row.Coins);
+        player.CoinTotol = Saturating.Add(player.CoinTotol, row.Coins);
         DebugLog(row.DebugLine);
         var r = Context.RandomInt(0, BubbleCount);
         if (r < Emotion.Length) Emotion[r]?.SetVisible(true);

@@ -21,7 +21,7 @@ public sealed class LocalGamesClient : IGamesServicesClient
     /// <param name="folder">The folder beside the save; null keeps everything in memory (tests, or no usable disk).</param>
     public LocalGamesClient(string? folder, string applicationId, GameThreadQueue gameThread, DebugLog log)
     {
-        files = new GamesFiles(folder);
+        files = new GamesFiles(folder, log);
         ApplicationId = applicationId;
         this.gameThread = gameThread;
         this.log = log;
@@ -109,11 +109,17 @@ public sealed record ScorePost(string PlayerId, string Player, long Score, DateT
 public sealed record AchievementState(double Percent, int Steps, DateTime UpdatedUtc);
 
 /// <summary>The stand-in's files: the player profile, every score posted with its time, achievement progress.</summary>
-internal sealed class GamesFiles(string? folder)
+internal sealed class GamesFiles(string? folder, DebugLog? log = null)
 {
+    /// <summary>Posts kept per board: each player's best and the latest, enough for any card, small enough to load in a frame.</summary>
+    public const int MaxPostsPerBoard = 500;
+
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
 
     PlayerProfile? memoryProfile;
+
+    /// <summary>Damaged files that could not be moved aside: never written over, so nothing in them is lost.</summary>
+    readonly HashSet<string> keptDamaged = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<ScorePost>> memoryScores = new();
     readonly Dictionary<string, AchievementState> memoryAchievements = new();
 
@@ -160,6 +166,7 @@ internal sealed class GamesFiles(string? folder)
         var all = Load(path, memoryScores);
         if (!all.TryGetValue(board, out var list)) all[board] = list = new List<ScorePost>();
         list.Add(post);
+        if (list.Count > MaxPostsPerBoard) all[board] = Bounded(list);
         return Save(path, all);
     }
 
@@ -173,22 +180,69 @@ internal sealed class GamesFiles(string? folder)
         return Save(path, all);
     }
 
-    static Dictionary<string, T> Load<T>(string? path, Dictionary<string, T> memory)
+    /// <summary>Every player's best post, then the most recent ones, up to the bound.</summary>
+    static List<ScorePost> Bounded(List<ScorePost> posts)
+    {
+        var best = posts.GroupBy(p => p.PlayerId).Select(g => g.OrderByDescending(p => p.Score).ThenBy(p => p.PostedUtc).First());
+        var kept = best.Concat(posts.OrderByDescending(p => p.PostedUtc)).Distinct().Take(MaxPostsPerBoard);
+        return [.. kept.OrderBy(p => p.PostedUtc)];
+    }
+
+    /// <summary>
+    /// Reads one of the files. A file that cannot be read as ours is moved aside with an error line, never
+    /// read as empty and written over: the scores in it stay where a player can get them back. Entries that
+    /// are null (a hand-edited or half-written file) are dropped.
+    /// </summary>
+    Dictionary<string, T> Load<T>(string? path, Dictionary<string, T> memory)
     {
         if (path == null) return memory;
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllText(path), Json) ?? new() : new();
+            if (!File.Exists(path)) return new();
+            var all = JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllText(path), Json) ?? throw new JsonException("it holds null");
+            var empty = new List<string>();
+            foreach (var (key, value) in all)
+                if (value == null) empty.Add(key);
+            foreach (var key in empty) all.Remove(key);
+            if (all is Dictionary<string, List<ScorePost>> boards) DropBrokenPosts(boards);
+            return all;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
+            SetAside(path, e.Message);
+            return new();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log?.Error($"Games services: cannot read {path} ({e.Message})");
             return new();
         }
     }
 
-    static bool Save<T>(string? path, Dictionary<string, T> all)
+    static void DropBrokenPosts(Dictionary<string, List<ScorePost>> boards)
+    {
+        foreach (var list in boards.Values) list.RemoveAll(p => p == null || p.PlayerId == null || p.Player == null);
+    }
+
+    void SetAside(string path, string why)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log?.Error($"Games services: {path} is damaged ({why}); moved to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keptDamaged.Add(path);
+            log?.Error($"Games services: {path} is damaged ({why}) and cannot be moved aside: {e.Message}; it is left as it is");
+        }
+    }
+
+    bool Save<T>(string? path, Dictionary<string, T> all)
     {
         if (path == null) return true;
+        if (keptDamaged.Contains(path)) return false;
         try
         {
             WriteAtomically(path, JsonSerializer.Serialize(all, Json));

@@ -9,6 +9,7 @@ public sealed record EngineSetup(object Run, IKeyValueStore Store, GameRandom Ra
 
 /// <summary>
 /// Runs the current scene one frame at a time, always in the same order:
+/// 0. on a scene's first frame only: the scene starts of its visible behaviours, before any input;
 /// 1. read input and run the handlers of pressed buttons, then the results outside clients posted;
 /// 2. scene starts of behaviours not yet started whose objects are visible;
 /// 3. frame ticks;
@@ -61,6 +62,11 @@ public sealed class Engine
     {
         var scene = Current;
         Context.Clock.Advance(SaneDelta(frameDelta));
+
+        // A scene built at the end of the last frame starts before any input reaches it: a press on its
+        // first frame must meet a screen that has loaded what it saves.
+        if (!scene.HasRunAFrame) StartNewBehaviours(scene);
+        scene.HasRunAFrame = true;
 
         var (mouseOnUi, touchOnUi) = ui.Route(scene, input, click);
         Context.Input.Begin(input, mouseOnUi, touchOnUi);

@@ -30,6 +30,9 @@ public sealed class Scene
     public SceneContext Context { get; }
     public Camera MainCamera { get; }
     public bool HasEnded { get; private set; }
+
+    /// <summary>False until the engine has run this scene's first frame.</summary>
+    internal bool HasRunAFrame { get; set; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal RoutineRunner Routines { get; }

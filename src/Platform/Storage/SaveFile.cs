@@ -79,7 +79,30 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         // aside exactly as it was. A copy taken while another game writes can be torn, so damage counts only
         // when a second copy shows it too.
         if (ExamineCopy() is not { State: SaveFileState.Damaged }) return Examine(Path, rows);
-        return ExamineCopy() is { State: SaveFileState.Damaged } damaged ? damaged : Examine(Path, rows);
+        if (ExamineCopy() is not { State: SaveFileState.Damaged } again) return Examine(Path, rows);
+        // The damage may lie in the log files alone (one left by another database): when the save without
+        // them is whole, only they are set aside, and the player keeps the save.
+        if (ExamineCopy(withCompanions: false) is { State: SaveFileState.Loaded } && SetCompanionsAside(again.Why))
+            return Examine(Path, rows);
+        return again;
+    }
+
+    /// <summary>Moves the log files beside the save to "&lt;name&gt;-wal.foreign-&lt;UTC time&gt;" and the like; false if they stay.</summary>
+    bool SetCompanionsAside(string? why)
+    {
+        var stamp = options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            foreach (var suffix in Companions)
+                if (File.Exists(Path + suffix)) File.Move(Path + suffix, $"{Path}{suffix}.foreign-{stamp}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Save file: the log files beside {Path} do not belong to it ({why}) and cannot be moved aside: {e.Message}");
+            return false;
+        }
+        log.Error($"Save file: the log files beside {Path} do not belong to it ({why}); set aside as *.foreign-{stamp}; the save itself is whole and kept");
+        return true;
     }
 
     /// <summary>What can be told without SQLite; <see cref="SaveFileState.Loaded"/> means "open it and see".</summary>
@@ -113,7 +136,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     static bool HasCompanions(string path) => Companions.Any(s => File.Exists(path + s));
 
     /// <summary>Examines a copy of the file and its companions; null when no copy could be made.</summary>
-    SaveFileCheck? ExamineCopy()
+    SaveFileCheck? ExamineCopy(bool withCompanions = true)
     {
         var scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gavel-save-check-" + Guid.NewGuid().ToString("N"));
         try
@@ -121,8 +144,9 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             Directory.CreateDirectory(scratch);
             var copy = System.IO.Path.Combine(scratch, System.IO.Path.GetFileName(Path));
             File.Copy(Path, copy);
-            foreach (var suffix in Companions)
-                if (File.Exists(Path + suffix)) File.Copy(Path + suffix, copy + suffix);
+            if (withCompanions)
+                foreach (var suffix in Companions)
+                    if (File.Exists(Path + suffix)) File.Copy(Path + suffix, copy + suffix);
             return Examine(copy, rows: null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -188,11 +212,22 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     static string? Inspect(SqliteConnection c)
     {
         var check = Sql.Scalar(c, "PRAGMA quick_check") as string;
-        if (check != "ok") return $"the integrity check says: {check}";
-        var columns = Convert.ToInt64(Sql.Scalar(c,
+        if (check != "ok") return $"the integrity check says: {OneLine(check)}";
+        // The whole shape, not just the names: a key column that is not the primary key makes every save's
+        // upsert fail, and a value column without integer affinity stores numbers as text.
+        var shape = Convert.ToInt64(Sql.Scalar(c,
+            $"SELECT count(*) FROM pragma_table_info('{Table}') WHERE (name = 'key' AND pk = 1) OR (name = 'value' AND upper(type) LIKE '%INT%')"),
+            CultureInfo.InvariantCulture);
+        if (shape == 2) return null;
+        var named = Convert.ToInt64(Sql.Scalar(c,
             $"SELECT count(*) FROM pragma_table_info('{Table}') WHERE name IN ('key', 'value')"), CultureInfo.InvariantCulture);
-        return columns == 2 ? null : $"it holds no {Table} table of keys and values";
+        return named == 2
+            ? $"its {Table} table has the wrong shape (the key must be the primary key and the value an integer)"
+            : $"it holds no {Table} table of keys and values";
     }
+
+    /// <summary>SQLite's messages can span lines; a log line may not.</summary>
+    static string OneLine(string? text) => (text ?? "no answer").ReplaceLineEndings("; ");
 
     void ReadRows(SqliteConnection c, Dictionary<string, int> rows)
     {
@@ -208,6 +243,13 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             }
             var key = r.GetString(0);
             var kind = r.GetString(3);
+            if (kind == "text" && long.TryParse(r.GetString(1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var written))
+            {
+                // A whole number written as text (by another tool) still means that number.
+                if (written is >= int.MinValue and <= int.MaxValue) rows[key] = (int)written;
+                else log.Error($"Save file: \"{key}\" holds {written}, beyond a 32-bit integer; it reads as 0");
+                continue;
+            }
             if (kind != "integer")
             {
                 log.Error($"Save file: \"{key}\" holds a {kind}, not an integer; it reads as 0");
