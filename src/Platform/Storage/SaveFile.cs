@@ -243,7 +243,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             }
             var key = r.GetString(0);
             var kind = r.GetString(3);
-            if (kind == "text" && long.TryParse(r.GetString(1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var written))
+            if (kind == "text" && long.TryParse(r.GetString(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var written))
             {
                 // A whole number written as text (by another tool) still means that number.
                 if (written is >= int.MinValue and <= int.MaxValue) rows[key] = (int)written;

@@ -38,6 +38,8 @@ public sealed class DamagedSaveTests : IDisposable
             foreach (var s in Companions) File.WriteAllText(f.SavePath + s, "left by a crash " + s);
         },
         ["a journal left without its save"] = f => File.WriteAllText(f.SavePath + "-journal", "a journal with no file"),
+        ["a progress table whose key is not its primary key"] = f => f.Execute("CREATE TABLE progress (key BLOB, value TEXT); INSERT INTO progress VALUES ('Coin', '4321')"),
+        ["a progress table without integer values"] = f => f.Execute("CREATE TABLE progress (key TEXT PRIMARY KEY, value TEXT); INSERT INTO progress VALUES ('Coin', 4321)"),
     };
 
     public static TheoryData<string> DamageNames => new(Damages.Keys);
