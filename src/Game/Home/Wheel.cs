@@ -62,16 +62,31 @@ public sealed class Wheel : GameBehaviour
     public void UseSpinAuto()
     {
         if (a != 1) return;
-        StartSpin();
-        usespin -= 1;
+        if (OutOfBalls()) usespin = 0;
+        else
+        {
+            StartSpin();
+            usespin -= 1;
+        }
     }
 
     public void UseSpin20Auto()
     {
         if (a != 1) return;
-        StartSpin();
-        usespin20 -= 1;
+        if (OutOfBalls()) usespin20 = 0;
+        else
+        {
+            StartSpin();
+            usespin20 -= 1;
+        }
     }
+
+    /// <summary>
+    /// Both batches can be ordered one after the other, each checked against the balls alone, so together they
+    /// can ask for more spins than there are balls: a batch that finds none left ends there instead of
+    /// spinning the total below zero.
+    /// </summary>
+    bool OutOfBalls() => Run.Player.BallTotol < 1;
 
     void StartSpin()
     {

@@ -119,3 +119,21 @@ public class WheelTests
         Assert.Equal("0", g.Game.Label("usespinText20"));
     }
 }
+
+public class WheelBatchLimitTests
+{
+    [Fact]
+    public void Two_batches_ordered_on_too_few_balls_end_when_the_balls_do_and_never_go_below_zero()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Ball, 25)));
+        g.Game.Context.Random.IntScript = (min, max) => min == 20 && max == 30 ? 24 : min; // every spin lands on "Boo !!!"
+        g.Game.Find("DelayBall").SetVisible(false);
+        g.Press("ButtonWheel").Press("Button10");
+        var wheel = g.Game.Scene.Behaviours.OfType<Wheel>().Single();
+        while (wheel.a == 0) g.Step();
+        g.Press("Button20"); // between two spins of the ten: 24 balls cover the order of twenty on its own
+
+        for (var frames = 0; frames < 60 * 60 * 5 && (wheel.usespin > 0 || wheel.usespin20 > 0 || wheel.a == 0); frames++) g.Step();
+        Assert.Equal((0, 0, 0), (g.Run.Player.BallTotol, wheel.usespin, wheel.usespin20));
+    }
+}
