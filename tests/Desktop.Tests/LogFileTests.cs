@@ -153,3 +153,31 @@ public sealed class LogFileTests
         public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
     }
 }
+
+public class LogFileReopenTests
+{
+    [Fact]
+    public void A_log_that_could_not_be_opened_takes_lines_again_once_its_folder_can_be_written()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gavel-log-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "gavel-gallery.log");
+        var clock = new GavelGallery.Desktop.Tests.ManualClock(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
+        try
+        {
+            using var log = GavelGallery.Desktop.Launch.LogFile.Open(path, TextWriter.Null, clock); // the folder is not there yet
+            log.Write(new GavelGallery.Platform.LogLine(GavelGallery.Platform.LogLevel.Info, "Save: cannot write"));
+            Assert.False(log.IsWriting);
+
+            Directory.CreateDirectory(folder);
+            clock.Advance(TimeSpan.FromSeconds(11));
+            log.Write(new GavelGallery.Platform.LogLine(GavelGallery.Platform.LogLevel.Info, "Save: saved again"));
+            log.EndFrame();
+            Assert.True(log.IsWriting);
+            Assert.Contains("Save: saved again", File.ReadAllText(path));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}

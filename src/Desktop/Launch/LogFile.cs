@@ -42,6 +42,8 @@ internal sealed class LogFile : IDisposable
     readonly List<string> quiet = new(MaxFolded);
     readonly char[] scratch = new char[32];
     StreamWriter? file;
+    bool capped;
+    long retryAt;
     long bytes;
     long windowStart;
     bool dirty;
@@ -79,8 +81,8 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"gavel-gallery: cannot write the log {path} ({e.Message}); logging errors here only");
-            return new LogFile(null, errors, clock, cap);
+            errors.WriteLine($"gavel-gallery: cannot write the log {path} ({e.Message}); logging errors here only until it can be written");
+            return new LogFile(null, errors, clock, cap) { Path = path };
         }
     }
 
@@ -111,7 +113,7 @@ internal sealed class LogFile : IDisposable
                 errors.Write("gavel-gallery: ");
                 errors.WriteLine(line.Text);
             }
-            if (file == null) return;
+            if (file == null && !TryReopen(now.UtcTicks)) return;
             if (repeats.Count < MaxFolded) repeats[line.Text] = new Repeat { Level = line.Level, Since = now.UtcTicks };
             WriteStamped(line.Level, line.Text);
             if (line.Level == LogLevel.Error) Flush();
@@ -243,8 +245,33 @@ internal sealed class LogFile : IDisposable
             Fail(e);
             return false;
         }
+        capped = true;
         Close();
         return false;
+    }
+
+    /// <summary>How long a log that could not be written waits before it tries its file again.</summary>
+    static readonly long RetryTicks = TimeSpan.FromSeconds(10).Ticks;
+
+    /// <summary>
+    /// A folder that could not be written at the start (or a disk that filled) may take lines again later; the
+    /// file is tried again at most every ten seconds, and appended to, so that lines such as a save landing
+    /// again reach it. A log at its cap stays closed.
+    /// </summary>
+    bool TryReopen(long nowTicks)
+    {
+        if (capped || Path == null || nowTicks < retryAt) return false;
+        retryAt = nowTicks + RetryTicks;
+        try
+        {
+            var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            file = new StreamWriter(stream, new UTF8Encoding(false), bufferSize: 16 * 1024);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     void Flush()
