@@ -44,16 +44,17 @@ public static class LevelSelectScene
     {
         UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary);
         UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 40, Theme.Cream, FontFace.Title, TextAlign.Left);
-        c.CoinText = Total(scene, canvas, "CoinText", "coins", 820);
-        c.BallText = Total(scene, canvas, "BallText", "balls", 960);
-        c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1090);
+        // Room for ten digits each, so even a hoard's totals never run into each other.
+        c.CoinText = Total(scene, canvas, "CoinText", "coins", 705);
+        c.BallText = Total(scene, canvas, "BallText", "balls", 875);
+        c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1045);
         c.LvNumber = LevelBadges.Build(scene, canvas, 1200, 56);
     }
 
     static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x)
     {
         UiKit.Text(scene, canvas, name + "Caption", caption, x, 78, 120, 24, 18, Theme.Gold);
-        return UiKit.Text(scene, canvas, name, "0", x, 48, 130, 40, 32, Theme.Cream, FontFace.Title);
+        return UiKit.Text(scene, canvas, name, "0", x, 48, 168, 40, 28, Theme.Cream, FontFace.Title);
     }
 
     static void MapCard(Scene scene, SceneObject canvas, int map)
