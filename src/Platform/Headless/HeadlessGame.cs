@@ -26,6 +26,15 @@ public sealed class HeadlessGame
     public IKeyValueStore Store => Engine.Context.Store;
     public Vector2 MousePosition { get; private set; } = new(-1, -1);
 
+    /// <summary>When set, every frame this harness runs is written into it, to be played back later.</summary>
+    public InputRecording? Recording { get; set; }
+
+    void Run(in InputFrame input)
+    {
+        Recording?.Add(FrameDelta, input);
+        Engine.RunFrame(FrameDelta, input);
+    }
+
     /// <summary>Opens a scene and runs its first frame, so its scene starts have run.</summary>
     public HeadlessGame Start(string sceneName)
     {
@@ -36,7 +45,7 @@ public sealed class HeadlessGame
 
     public HeadlessGame Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame(FrameDelta, InputFrame.Idle(MousePosition));
+        for (var i = 0; i < frames; i++) Run(InputFrame.Idle(MousePosition));
         return this;
     }
 
@@ -47,7 +56,7 @@ public sealed class HeadlessGame
     public HeadlessGame Click(Vector2 canvasPoint)
     {
         MousePosition = canvasPoint;
-        Engine.RunFrame(FrameDelta, InputFrame.Click(canvasPoint));
+        Run(InputFrame.Click(canvasPoint));
         return this;
     }
 
@@ -57,8 +66,8 @@ public sealed class HeadlessGame
     /// <summary>A tap: the touch begins in one frame and ends in the next.</summary>
     public HeadlessGame Tap(Vector2 canvasPoint)
     {
-        Engine.RunFrame(FrameDelta, InputFrame.TouchAt(canvasPoint, TouchPhase.Began));
-        Engine.RunFrame(FrameDelta, InputFrame.TouchAt(canvasPoint, TouchPhase.Ended));
+        Run(InputFrame.TouchAt(canvasPoint, TouchPhase.Began));
+        Run(InputFrame.TouchAt(canvasPoint, TouchPhase.Ended));
         return this;
     }
 

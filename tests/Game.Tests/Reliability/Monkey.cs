@@ -72,22 +72,39 @@ public sealed class Monkey(int seed)
         GameSetup.Attach(game.Engine);
         store.Run = game.Run();
         game.Engine.Loader.FramesToLoad = 1 + rng.Next(3);
+        var scene = Scenes[rng.Next(Scenes.Length)];
+        game.Recording = new InputRecording { Seed = seed, Scene = scene };
         try
         {
-            GameSetup.OpenFirst(game.Engine, Scenes[rng.Next(Scenes.Length)]);
+            GameSetup.OpenFirst(game.Engine, scene);
             for (var f = 0; f < frames; f++)
             {
                 store.Wiped = false;
                 Act(game, rng);
                 Frames++;
-                if (Broken(game, store) is { } why) return $"frame {f} in \"{game.Scene.Name}\": {why}";
+                if (Broken(game, store) is { } why) return $"frame {f} in \"{game.Scene.Name}\": {why}{Kept(game.Recording)}";
             }
         }
         catch (Exception e)
         {
-            return $"frame {Frames}: {e.GetType().Name}: {e.Message}";
+            return $"frame {Frames}: {e.GetType().Name}: {e.Message}{Kept(game.Recording)}";
         }
         return null;
+    }
+
+    /// <summary>Writes the failing episode's input where it can be played back (the seed gives its starting save).</summary>
+    string Kept(InputRecording recording)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"gavel-monkey-{seed}.replay");
+        try
+        {
+            recording.Save(path);
+            return $" (its input is in {path})";
+        }
+        catch (IOException)
+        {
+            return "";
+        }
     }
 
     static MemoryKeyValueStore StartingSave(Random rng) => rng.Next(3) switch
