@@ -32,10 +32,29 @@ public static class Program
             return 0;
         }
 
+        GavelGallery.Platform.InputRecording? replay = null;
+        if (options.Replay != null)
+        {
+            try { replay = GavelGallery.Platform.InputRecording.Load(options.Replay); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                stderr.WriteLine($"gavel-gallery: cannot play back {options.Replay}: {e.Message}");
+                return 2;
+            }
+            options = options with { Seed = replay.Seed, Scene = replay.Scene };
+        }
+
         using var session = PlaySession.Start(options.DataDir, stderr);
         var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
         ((GavelGallery.Game.Progress.RunState)engine.Context.Run).DeveloperTools = options.Developer;
         GameSetup.OpenFirst(engine, options.Scene);
-        return new GameWindow(engine, options, session.Log, session.LogFile).Run();
+        if (replay != null && options.Headless)
+        {
+            replay.PlayInto(engine);
+            engine.Close();
+            stdout.WriteLine($"replayed {replay.Frames.Count} frames; ended on \"{engine.Current.Name}\"");
+            return 0;
+        }
+        return new GameWindow(engine, options, session.Log, session.LogFile) { Replay = replay }.Run();
     }
 }

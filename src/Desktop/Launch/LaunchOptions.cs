@@ -24,6 +24,15 @@ internal sealed record LaunchOptions
     /// <summary>Offers the developer panel on the home screen: raw save values and free grants.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>Write the run's seed and every frame's input to this file, to play it back later.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back a recorded run instead of reading the devices.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With --replay: play it back without a window and print where it ended.</summary>
+    public bool Headless { get; init; }
+
     /// <summary>Pause when the window loses the focus it had (on unless --no-focus-pause).</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
     public bool ShowHelp { get; init; }
@@ -48,10 +57,13 @@ internal sealed record LaunchOptions
                 case "--developer":
                     options = options with { Developer = true };
                     continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
                 case "--no-focus-pause":
                     options = options with { PauseOnFocusLoss = false };
                     continue;
-                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press":
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     options = With(options, name, value, sceneNames, ref error);
                     break;
@@ -82,6 +94,10 @@ internal sealed record LaunchOptions
         {
             case "--data-dir":
                 return o with { DataDir = value };
+            case "--record":
+                return o with { Record = value };
+            case "--replay":
+                return o with { Replay = value };
             case "--scene" when sceneNames.Contains(value):
                 return o with { Scene = value };
             case "--scene":
@@ -116,6 +132,7 @@ internal sealed record LaunchOptions
         "--scene" => "a scene name",
         "--screenshot" => "a file name ending in .png",
         "--press" => "BUTTON@FRAME",
+        "--record" or "--replay" => "a file",
         _ => "a number",
     };
 
@@ -134,6 +151,9 @@ internal sealed record LaunchOptions
           --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
           --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable);
                              B may also name a world object that takes clicks, such as a work on a wall
+          --record FILE      write the seed and every frame's input to FILE, to play the run back
+          --replay FILE      play a recorded run back (its seed and first scene come from FILE); with
+                             --headless, without a window, printing the scene it ended on
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --help, -h         show this and quit

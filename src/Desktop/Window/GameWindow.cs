@@ -16,6 +16,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
 {
     const int FramesPerSecond = 60;
 
+    /// <summary>A recorded run to play back instead of the devices.</summary>
+    public InputRecording? Replay { get; init; }
+
     public int Run()
     {
         using var signals = ShutdownSignal.Listen();
@@ -57,6 +60,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var allocations = new FrameAllocations();
         var exitCode = 0;
         var frame = 0;
+        var recording = options.Record != null ? new InputRecording { Seed = options.Seed, Scene = options.Scene } : null;
+        var replayed = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
         {
@@ -80,8 +85,20 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (step.RunGame)
                 {
                     var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
+                    var delta = Raylib.GetFrameTime();
+                    if (Replay != null)
+                    {
+                        if (replayed >= Replay.Frames.Count)
+                        {
+                            log.Info($"Replay over after {replayed} frames");
+                            engine.Close();
+                            break;
+                        }
+                        (delta, input) = Replay.Frames[replayed++];
+                    }
+                    recording?.Add(delta, input);
                     Raylib.BeginTextureMode(canvas);
-                    engine.RunFrame(Raylib.GetFrameTime(), input, draw);
+                    engine.RunFrame(delta, input, draw);
                     Raylib.EndTextureMode();
                 }
                 else
@@ -112,10 +129,24 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         finally
         {
             if (allocations.Report(frame) is { } report) log.Info(report);
+            if (recording != null) KeepRecording(recording);
             Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
+    }
+
+    void KeepRecording(InputRecording recording)
+    {
+        try
+        {
+            recording.Save(options.Record!);
+            log.Info($"Recorded {recording.Frames.Count} frames to {options.Record}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot write the recording {options.Record}: {e.Message}");
+        }
     }
 
     static WindowState ReadWindow() => new(
