@@ -20,7 +20,12 @@ internal sealed class SoundBoard : IDisposable
 
     public static SoundBoard Start(DebugLog log)
     {
+        var quiet = AlsaQuiet.Silence();
+        // Raylib's own warning about a missing device would say the same as our line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!quiet && OperatingSystem.IsLinux()) log.Info("No ALSA library to quieten (libasound.so.2); sound, if any, comes from elsewhere");
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device: playing without sound");
