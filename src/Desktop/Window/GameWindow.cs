@@ -54,6 +54,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
         var mouse = new MouseInput();
+        var keyboard = new KeyboardControl();
+        var menuKeys = new KeyboardControl(); // the menu's own focus, so the game's is kept while paused
         var allocations = new FrameAllocations();
         var exitCode = 0;
         var frame = 0;
@@ -75,11 +77,19 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 // The mouse is read every frame, scripted or paused or not, so a press is never half seen.
                 var read = mouse.Next(MouseInput.Sample(box));
                 var wasPaused = pause.IsPaused;
-                var step = pause.Step(ReadWindow(), read, engine.Current);
+                if (read.PrimaryPressed || read.PrimaryReleased) { keyboard.MouseUsed(); menuKeys.MouseUsed(); }
+                // Keys become clicks at a reachable button's centre, on the game or on the menu over it.
+                var keys = KeyboardControl.Read();
+                var typed = wasPaused ? menuKeys.Step(keys, pause.Overlay) : keyboard.Step(keys, engine.Current);
+                // A mouse press or release in the same frame wins: its half-done click must not be lost.
+                var pointer = typed.Click is { } keyClick && !read.PrimaryPressed && !read.PrimaryReleased ? keyClick : read;
+                var step = pause.Step(ReadWindow(typed.Menu), pointer, engine.Current);
                 renderer.Pointer = read.MousePosition;
                 if (step.RunGame)
                 {
                     var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
+                    keyboard.Follow(engine.Current);
+                    renderer.Focus = keyboard.Focus.RingShown ? keyboard.Focus.Current(engine.Current) : null;
                     Raylib.BeginTextureMode(canvas);
                     engine.RunFrame(Raylib.GetFrameTime(), input, draw);
                     Raylib.EndTextureMode();
@@ -90,6 +100,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     if (!wasPaused) CopyPicture(canvas, still);
                     Raylib.BeginTextureMode(canvas);
                     CopyPicture(still);
+                    menuKeys.Follow(pause.Overlay);
+                    renderer.Focus = menuKeys.Focus.RingShown ? menuKeys.Focus.Current(pause.Overlay) : null;
                     renderer.DrawOver(pause.Overlay);
                     Raylib.EndTextureMode();
                 }
@@ -118,11 +130,12 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         return exitCode;
     }
 
-    static WindowState ReadWindow() => new(
+    /// <summary>The window, P, and Esc when the keyboard found no panel for it to close.</summary>
+    static WindowState ReadWindow(bool menuKey) => new(
         Raylib.IsWindowFocused(),
         Raylib.IsWindowMinimized(),
         Raylib.IsKeyPressed(KeyboardKey.P),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+        menuKey);
 
     /// <summary>Copies one canvas-sized picture into another.</summary>
     static void CopyPicture(RenderTexture2D from, RenderTexture2D to)
