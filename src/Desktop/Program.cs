@@ -1,4 +1,5 @@
 using GavelGallery.Desktop.Launch;
+using GavelGallery.Desktop.Settings;
 using GavelGallery.Desktop.Window;
 using GavelGallery.Game;
 using GavelGallery.Game.Scenes;
@@ -36,6 +37,9 @@ public static class Program
         var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
         ((GavelGallery.Game.Progress.RunState)engine.Context.Run).DeveloperTools = options.Developer;
         GameSetup.OpenFirst(engine, options.Scene);
-        return new GameWindow(engine, options, session.Log, session.LogFile).Run();
+        var settingsPath = options.DataDir != null ? Path.Combine(options.DataDir, SettingsFile.FileName) : SettingsFile.DefaultPath();
+        if (settingsPath == null) session.Log.Error("This system names no per-user config folder: settings will not be kept this run");
+        var settings = settingsPath == null ? null : new SettingsFile(settingsPath, session.Log);
+        return new GameWindow(engine, options, session.Log, session.LogFile, settings).Run();
     }
 }

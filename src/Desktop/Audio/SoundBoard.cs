@@ -38,6 +38,13 @@ internal sealed class SoundBoard : IDisposable
         return new SoundBoard(true, click);
     }
 
+    /// <summary>Master, effects volume and mute, as the settings say.</summary>
+    public void Apply(Settings.GameSettings settings)
+    {
+        if (!ready) return;
+        Raylib.SetSoundVolume(click, settings.EffectsGain);
+    }
+
     public void Click()
     {
         if (ready) Raylib.PlaySound(click);

@@ -36,6 +36,9 @@ internal sealed class SceneRenderer
     /// <summary>The pointer on the canvas this frame, for the hover look.</summary>
     public Vector2 Pointer { get; set; }
 
+    /// <summary>The larger-text setting: labels and captions drawn this much bigger.</summary>
+    public float TextScale { get => ui.TextScale; set => ui.TextScale = value; }
+
     /// <summary>The button the keyboard's focus ring is drawn round, if any.</summary>
     public Button? Focus { get; set; }
 

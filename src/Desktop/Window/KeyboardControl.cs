@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -34,11 +35,11 @@ internal readonly record struct KeyStep(InputFrame? Click, bool Menu, bool Mute)
 /// </summary>
 internal sealed class KeyboardControl
 {
-    static readonly string[] BidButtons = ["Buttonbid", "ButtonStart"];
-    static readonly string[] BagButtons = ["BagClose", "ButtonCloseBag"];
-    static readonly string[] AimLeft = ["ButtonPrev"];
-    static readonly string[] AimRight = ["ButtonNext"];
-    static readonly string[] Plant = ["ButtonOkBoom"];
+    static readonly ImmutableArray<string> BidButtons = ["Buttonbid", "ButtonStart"];
+    static readonly ImmutableArray<string> BagButtons = ["BagClose", "ButtonCloseBag"];
+    static readonly ImmutableArray<string> AimLeft = ["ButtonPrev"];
+    static readonly ImmutableArray<string> AimRight = ["ButtonNext"];
+    static readonly ImmutableArray<string> Plant = ["ButtonOkBoom"];
 
     public KeyboardFocus Focus { get; } = new();
 
@@ -70,11 +71,11 @@ internal sealed class KeyboardControl
         if (keys == GameKeys.None || keys == GameKeys.Shift) return default;
 
         // The game's own keys first: each names the buttons it presses.
-        if (keys.HasFlag(GameKeys.Bid) && KeyboardFocus.PressFirst(scene, BidButtons) is { } bid) return new(bid, false, mute);
-        if (keys.HasFlag(GameKeys.Bag) && KeyboardFocus.PressFirst(scene, BagButtons) is { } bag) return new(bag, false, mute);
-        if (keys.HasFlag(GameKeys.Left) && KeyboardFocus.PressFirst(scene, AimLeft) is { } left) return new(left, false, mute);
-        if (keys.HasFlag(GameKeys.Right) && KeyboardFocus.PressFirst(scene, AimRight) is { } right) return new(right, false, mute);
-        if (keys.HasFlag(GameKeys.Enter) && KeyboardFocus.PressFirst(scene, Plant) is { } plant) return new(plant, false, mute);
+        if (keys.HasFlag(GameKeys.Bid) && KeyboardFocus.PressFirst(scene, BidButtons.AsSpan()) is { } bid) return new(bid, false, mute);
+        if (keys.HasFlag(GameKeys.Bag) && KeyboardFocus.PressFirst(scene, BagButtons.AsSpan()) is { } bag) return new(bag, false, mute);
+        if (keys.HasFlag(GameKeys.Left) && KeyboardFocus.PressFirst(scene, AimLeft.AsSpan()) is { } left) return new(left, false, mute);
+        if (keys.HasFlag(GameKeys.Right) && KeyboardFocus.PressFirst(scene, AimRight.AsSpan()) is { } right) return new(right, false, mute);
+        if (keys.HasFlag(GameKeys.Enter) && KeyboardFocus.PressFirst(scene, Plant.AsSpan()) is { } plant) return new(plant, false, mute);
 
         if (keys.HasFlag(GameKeys.Escape))
             return BackButton(scene) is { } back ? new(InputFrame.Click(KeyboardFocus.Centre(back)), false, mute) : new(null, true, mute);
