@@ -1,8 +1,7 @@
 namespace GavelGallery.Desktop.Settings;
 
 /// <summary>
-/// The player's choices, kept between runs. Volumes run from 0 to 1. The assists are off unless the player
-/// turns them on; with both off the auction plays exactly by its rules.
+/// The player's choices, kept between runs. Volumes run from 0 to 1. None of them touches a rule of play.
 /// </summary>
 internal sealed record GameSettings
 {
@@ -19,14 +18,6 @@ internal sealed record GameSettings
     public bool PauseOnFocusLoss { get; init; } = true;
     public bool ReducedMotion { get; init; }
     public bool LargerText { get; init; }
-
-    /// <summary>Assist: holding Space defuses a bomb instead of rapid presses.</summary>
-    public bool HoldToDefuse { get; init; }
-
-    /// <summary>Assist: the auction's timers run slower.</summary>
-    public bool CalmerPace { get; init; }
-
-    public bool AnyAssist => HoldToDefuse || CalmerPace;
 
     /// <summary>The same choices with every volume a finite number from 0 to 1 (a hand-edited file may hold anything).</summary>
     public GameSettings Sane() => this with

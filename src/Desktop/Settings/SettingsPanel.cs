@@ -11,17 +11,17 @@ namespace GavelGallery.Desktop.Settings;
 /// </summary>
 internal sealed class SettingsPanel
 {
-    const float Step = 0.1f, Left = 420, Right = 860, Top = 128, RowHeight = 44;
+    const float Step = 0.1f, Left = 420, Right = 860, Top = 196, RowHeight = 46;
 
-    readonly Label master, music, effects, assists;
-    readonly Button mute, fullscreen, focusPause, motion, text, holdDefuse, calm;
+    readonly Label master, music, effects;
+    readonly Button mute, fullscreen, focusPause, motion, text;
 
     public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back)
     {
         Current = initial;
-        Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 680, Theme.Paper.WithAlpha(250), 24);
+        Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
         Card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 52, 400, 50, 38, Theme.Plum, FontFace.Title);
+        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 126, 400, 50, 38, Theme.Plum, FontFace.Title);
 
         master = Volume(scene, "Master", "Master volume", 0, v => Current with { MasterVolume = v }, () => Current.MasterVolume);
         music = Volume(scene, "Music", "Music", 1, v => Current with { MusicVolume = v }, () => Current.MusicVolume);
@@ -31,10 +31,7 @@ internal sealed class SettingsPanel
         focusPause = Switch(scene, "FocusPause", "Pause when the window loses focus", 5, () => Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
         motion = Switch(scene, "ReducedMotion", "Reduced motion (no shakes or bobs)", 6, () => Current with { ReducedMotion = !Current.ReducedMotion });
         text = Switch(scene, "LargerText", "Larger text", 7, () => Current with { LargerText = !Current.LargerText });
-        holdDefuse = Switch(scene, "HoldDefuse", "Assist: hold Space to defuse", 8, () => Current with { HoldToDefuse = !Current.HoldToDefuse });
-        calm = Switch(scene, "CalmerPace", "Assist: calmer auction pace", 9, () => Current with { CalmerPace = !Current.CalmerPace });
-        assists = UiKit.Text(scene, Card, "SettingsAssistNote", "", 640, Row(10) + 4, 640, 30, 19, Theme.Burgundy);
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 658, 240, 56);
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 590, 240, 56);
         Show();
     }
 
@@ -92,9 +89,6 @@ internal sealed class SettingsPanel
         OnOff(focusPause, Current.PauseOnFocusLoss);
         OnOff(motion, Current.ReducedMotion);
         OnOff(text, Current.LargerText);
-        OnOff(holdDefuse, Current.HoldToDefuse);
-        OnOff(calm, Current.CalmerPace);
-        assists.Text = Current.AnyAssist ? "An assist is on: the auction is easier than its rules make it." : "";
     }
 
     static void OnOff(Button b, bool on)

@@ -18,7 +18,7 @@ public sealed class SettingsFileTests : IDisposable
         var chosen = new GameSettings
         {
             MasterVolume = 0.5f, MusicVolume = 0.1f, EffectsVolume = 1f, Muted = true, Fullscreen = true,
-            PauseOnFocusLoss = false, ReducedMotion = true, LargerText = true, HoldToDefuse = true, CalmerPace = true,
+            PauseOnFocusLoss = false, ReducedMotion = true, LargerText = true,
         };
         var path = PathIn("made/on/the/way");
         Assert.True(new SettingsFile(path, log).Save(chosen));
@@ -29,11 +29,10 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void No_file_yet_means_the_defaults_with_the_assists_off()
+    public void No_file_yet_means_the_defaults()
     {
         var read = new SettingsFile(PathIn(), log).Load();
         Assert.Equal(new GameSettings(), read);
-        Assert.False(read.AnyAssist);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
