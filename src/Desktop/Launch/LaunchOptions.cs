@@ -139,7 +139,7 @@ internal sealed record LaunchOptions
           --help, -h         show this and quit
           --version          show the version and quit
 
-        Settings (volumes, mute, fullscreen, pausing, motion, text size, assists) are kept in
+        Settings (volumes, mute, fullscreen, pausing, motion, text size) are kept in
           {Settings.SettingsFile.DefaultPath() ?? "(this system names no per-user config folder)"}
         or, with --data-dir DIR, in DIR/{Settings.SettingsFile.FileName}. M mutes and unmutes.
 
