@@ -1,4 +1,5 @@
 using GavelGallery.Desktop.Launch;
+using GavelGallery.Desktop.Settings;
 using GavelGallery.Desktop.Window;
 using GavelGallery.Game;
 using GavelGallery.Game.Scenes;
@@ -55,6 +56,9 @@ public static class Program
             stdout.WriteLine($"replayed {replay.Frames.Count} frames; ended on \"{engine.Current.Name}\"");
             return 0;
         }
-        return new GameWindow(engine, options, session.Log, session.LogFile) { Replay = replay }.Run();
+        var settingsPath = options.DataDir != null ? Path.Combine(options.DataDir, SettingsFile.FileName) : SettingsFile.DefaultPath();
+        if (settingsPath == null) session.Log.Error("This system names no per-user config folder: settings will not be kept this run");
+        var settings = settingsPath == null ? null : new SettingsFile(settingsPath, session.Log);
+        return new GameWindow(engine, options, session.Log, session.LogFile, settings) { Replay = replay }.Run();
     }
 }

@@ -1,3 +1,4 @@
+using GavelGallery.Desktop.Settings;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -7,41 +8,63 @@ namespace GavelGallery.Desktop.Audio;
 /// The game's sounds, made in code. A machine with no audio device plays on in silence: the device is
 /// opened only if there is one, and every sound call checks that it was.
 /// </summary>
-internal sealed class SoundBoard : IDisposable
+internal sealed class SoundBoard : IMixer, IDisposable
 {
     readonly bool ready;
-    readonly Sound click;
+    readonly Sound[] sounds;
+    float effects = 1;
 
-    SoundBoard(bool ready, Sound click)
+    SoundBoard(bool ready, Sound[] sounds)
     {
         this.ready = ready;
-        this.click = click;
+        this.sounds = sounds;
     }
+
+    public bool Ready => ready;
 
     public static SoundBoard Start(DebugLog log)
     {
+        var quiet = AlsaQuiet.Silence();
+        // Raylib's own warning about a missing device would say the same as our line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!quiet && OperatingSystem.IsLinux()) log.Info("No ALSA library to quieten (libasound.so.2); sound, if any, comes from elsewhere");
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device: playing without sound");
-            return new SoundBoard(false, default);
+            return new SoundBoard(false, []);
         }
-        var wave = Raylib.LoadWaveFromMemory(".wav", WaveFile.Pcm16(ClickTone.Samples(), ClickTone.SampleRate));
-        var click = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        if (!Raylib.IsSoundValid(click)) log.Error("The click sound did not load; buttons will be silent");
-        return new SoundBoard(true, click);
+        var cues = Enum.GetValues<Cue>();
+        var sounds = new Sound[cues.Length];
+        foreach (var cue in cues)
+        {
+            var wave = Raylib.LoadWaveFromMemory(".wav", WaveFile.Pcm16(Synth.Make(cue), Synth.Rate));
+            sounds[(int)cue] = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            if (!Raylib.IsSoundValid(sounds[(int)cue])) log.Error($"The {cue} sound did not load; it will be silent");
+        }
+        return new SoundBoard(true, sounds);
     }
 
-    public void Click()
+    /// <summary>Master, effects volume and mute, as the settings say.</summary>
+    public void Apply(GameSettings settings) => effects = settings.EffectsGain;
+
+    public void Click() => Play(Cue.Click);
+
+    public void Play(Cue cue, float pitch = 1)
     {
-        if (ready) Raylib.PlaySound(click);
+        if (!ready || effects <= 0) return;
+        var sound = sounds[(int)cue];
+        Raylib.SetSoundVolume(sound, effects);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
     }
 
     public void Dispose()
     {
         if (!ready) return;
-        Raylib.UnloadSound(click);
+        foreach (var s in sounds) Raylib.UnloadSound(s);
         Raylib.CloseAudioDevice();
     }
 }

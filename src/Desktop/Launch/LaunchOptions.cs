@@ -159,8 +159,14 @@ internal sealed record LaunchOptions
           --help, -h         show this and quit
           --version          show the version and quit
 
-        In the game: play with the mouse; F11 or Alt+Enter toggles fullscreen; P pauses; Esc opens the
-        pause menu (resume, or leave the screen through its own exit); Esc does not quit.
+        Settings (volumes, mute, fullscreen, pausing, motion, text size) are kept in
+          {Settings.SettingsFile.DefaultPath() ?? "(this system names no per-user config folder)"}
+        or, with --data-dir DIR, in DIR/{Settings.SettingsFile.FileName}. M mutes and unmutes.
+
+        In the game: play with the mouse or the keyboard. Tab, Shift+Tab and the arrows move the focus
+        ring, Enter or Space press; Esc closes the panel on top, or opens the pause menu (resume, or leave
+        the screen through its own exit); Esc does not quit. In an auction: B bids, G opens and closes the
+        bag, Left/Right aim and Enter plants. P pauses; F11 or Alt+Enter toggles fullscreen.
 
         """;
 }

@@ -36,6 +36,12 @@ internal sealed class SceneRenderer
     /// <summary>The pointer on the canvas this frame, for the hover look.</summary>
     public Vector2 Pointer { get; set; }
 
+    /// <summary>The larger-text setting: labels and captions drawn this much bigger.</summary>
+    public float TextScale { get => ui.TextScale; set => ui.TextScale = value; }
+
+    /// <summary>The button the keyboard's focus ring is drawn round, if any.</summary>
+    public Button? Focus { get; set; }
+
     public void Draw(Scene scene)
     {
         if (scene != lastScene)
@@ -50,6 +56,7 @@ internal sealed class SceneRenderer
         Raylib.ClearBackground(scene.MainCamera.Background.WithAlpha(255).ToColor());
         DrawWorld(scene);
         DrawUi(scene);
+        DrawFocusRing(scene);
         Raylib.EndBlendMode();
     }
 
@@ -60,7 +67,21 @@ internal sealed class SceneRenderer
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         DrawUi(scene);
+        DrawFocusRing(scene);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>A bright double outline just outside the focused button, clear on every button look.</summary>
+    void DrawFocusRing(Scene scene)
+    {
+        if (Focus is not { } b || b.Scene != scene || !b.Object.IsEffectivelyVisible) return;
+        var o = b.Object;
+        var size = o.Size * new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) * o.Pose.ScaleFactor;
+        var centre = o.Position + o.Pose.Offset;
+        var outer = new Rectangle(centre.X - size.X / 2 - 7, centre.Y - size.Y / 2 - 7, size.X + 14, size.Y + 14);
+        var inner = new Rectangle(outer.X + 4, outer.Y + 4, outer.Width - 8, outer.Height - 8);
+        Raylib.DrawRectangleRoundedLinesEx(outer, 0.35f, 8, 4, new Color(255, 214, 64, 255));
+        Raylib.DrawRectangleRoundedLinesEx(inner, 0.35f, 8, 2, new Color(40, 20, 60, 255));
     }
 
     void DrawWorld(Scene scene)

@@ -3,6 +3,8 @@ using GavelGallery.Desktop.Assets;
 using GavelGallery.Desktop.Audio;
 using GavelGallery.Desktop.Launch;
 using GavelGallery.Desktop.Rendering;
+using GavelGallery.Desktop.Settings;
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -12,9 +14,10 @@ namespace GavelGallery.Desktop.Window;
 /// The window and its frame loop: read the mouse, run one engine frame drawn onto the 1280x720 canvas,
 /// show the canvas letterboxed in the window, until the game quits or the window closes.
 /// </summary>
-internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile)
+internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile, SettingsFile? settingsFile)
 {
     const int FramesPerSecond = 60;
+    const float LargerText = 1.25f;
 
     /// <summary>A recorded run to play back instead of the devices.</summary>
     public InputRecording? Replay { get; init; }
@@ -53,10 +56,33 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
-        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log);
+        var settings = settingsFile?.Load() ?? new GameSettings();
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
+        var run = engine.Context.Run as RunState;
+        void Apply(GameSettings next, bool save)
+        {
+            settings = next;
+            sounds.Apply(next);
+            engine.Context.ReducedMotion = next.ReducedMotion;
+            renderer.TextScale = next.LargerText ? LargerText : 1;
+            // --no-focus-pause wins over the saved choice for this run.
+            pause.PauseOnFocusLoss = next.PauseOnFocusLoss && options.PauseOnFocusLoss;
+            if (next.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+            if (save) settingsFile?.Save(next);
+        }
+        void Change(GameSettings next)
+        {
+            pause.Settings.Sync(next);
+            Apply(next, save: true);
+        }
+        pause.Settings.Changed += next => Apply(next, save: true);
+        Apply(settings, save: false);
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
         var mouse = new MouseInput();
+        var cues = new SoundCues();
+        var keyboard = new KeyboardControl();
+        var menuKeys = new KeyboardControl(); // the menu's own focus, so the game's is kept while paused
         var allocations = new FrameAllocations();
         var exitCode = 0;
         var frame = 0;
@@ -74,13 +100,20 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     break;
                 }
                 if (engine.QuitRequested) break;
-                if (FullscreenKeyPressed()) Raylib.ToggleBorderlessWindowed();
+                if (FullscreenKeyPressed()) Change(settings with { Fullscreen = !settings.Fullscreen });
 
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // The mouse is read every frame, scripted or paused or not, so a press is never half seen.
                 var read = mouse.Next(MouseInput.Sample(box));
                 var wasPaused = pause.IsPaused;
-                var step = pause.Step(ReadWindow(), read, engine.Current);
+                if (read.PrimaryPressed || read.PrimaryReleased) { keyboard.MouseUsed(); menuKeys.MouseUsed(); }
+                // Keys become clicks at a reachable button's centre, on the game or on the menu over it.
+                var keys = KeyboardControl.Read();
+                var typed = wasPaused ? menuKeys.Step(keys, pause.Overlay) : keyboard.Step(keys, engine.Current);
+                // A mouse press or release in the same frame wins: its half-done click must not be lost.
+                var pointer = typed.Click is { } keyClick && !read.PrimaryPressed && !read.PrimaryReleased ? keyClick : read;
+                if (typed.Mute) Change(settings with { Muted = !settings.Muted });
+                var step = pause.Step(ReadWindow(typed.Menu), pointer, engine.Current);
                 renderer.Pointer = read.MousePosition;
                 if (step.RunGame)
                 {
@@ -97,9 +130,12 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                         (delta, input) = Replay.Frames[replayed++];
                     }
                     recording?.Add(delta, input);
+                    keyboard.Follow(engine.Current);
+                    renderer.Focus = keyboard.Focus.RingShown ? keyboard.Focus.Current(engine.Current) : null;
                     Raylib.BeginTextureMode(canvas);
                     engine.RunFrame(delta, input, draw);
                     Raylib.EndTextureMode();
+                    cues.Observe(engine.Current, sounds);
                 }
                 else
                 {
@@ -107,11 +143,20 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     if (!wasPaused) CopyPicture(canvas, still);
                     Raylib.BeginTextureMode(canvas);
                     CopyPicture(still);
+                    menuKeys.Follow(pause.Overlay);
+                    renderer.Focus = menuKeys.Focus.RingShown ? menuKeys.Focus.Current(pause.Overlay) : null;
                     renderer.DrawOver(pause.Overlay);
                     Raylib.EndTextureMode();
                 }
 
-                var held = step.RunGame ? engine.HeldButton : null;
+                // The title's and the gallery's Settings buttons ask; the card opens over the still game.
+                if (run != null && run.Host.TakeSettingsRequest())
+                {
+                    if (!pause.IsPaused) CopyPicture(canvas, still);
+                    pause.OpenSettings(engine.Current);
+                }
+
+                var held = step.RunGame ? engine.HeldButton : pause.IsPaused ? pause.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
                 Present(canvas, box);
@@ -149,11 +194,12 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
     }
 
-    static WindowState ReadWindow() => new(
+    /// <summary>The window, P, and Esc when the keyboard found no panel for it to close.</summary>
+    static WindowState ReadWindow(bool menuKey) => new(
         Raylib.IsWindowFocused(),
         Raylib.IsWindowMinimized(),
         Raylib.IsKeyPressed(KeyboardKey.P),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+        menuKey);
 
     /// <summary>Copies one canvas-sized picture into another.</summary>
     static void CopyPicture(RenderTexture2D from, RenderTexture2D to)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GavelGallery.Desktop.Settings;
 using GavelGallery.Game.Scenes.Kit;
 using GavelGallery.Platform;
 
@@ -16,43 +17,70 @@ internal readonly record struct PauseStep(bool RunGame, InputFrame GameInput);
 /// virtual display with no window manager) keeps running. While paused no game frame runs, so no frame
 /// time passes for the game and nothing in it changes. The menu is a small scene of its own, drawn over the
 /// still picture; its presses go to it alone. Its quit presses the screen's own exit (see
-/// <see cref="ScreenExits"/>), in the first game frame after the menu closes.
+/// <see cref="ScreenExits"/>), in the first game frame after the menu closes. Its settings card is the same
+/// one the title and the gallery open (then the game is held still the same way, and Back resumes it).
 /// </summary>
 internal sealed class PauseMenu
 {
-    const float PanelWidth = 440, PanelHeight = 320;
+    const float PanelWidth = 440, PanelHeight = 400;
 
-    readonly bool pauseOnFocusLoss;
     readonly DebugLog log;
     readonly UiRouter router = new();
     readonly Action<Button> press;
     readonly Button resume, leave;
+    readonly SceneObject card;
     bool wasFocused, wasMinimised;
+    // The settings card was opened from the game itself (title, gallery), not from this menu.
+    bool settingsFromGame;
     Choice chosen;
 
-    enum Choice { None, Resume, Leave }
+    enum Choice { None, Resume, Leave, Settings, Back }
 
-    public PauseMenu(SceneContext context, bool pauseOnFocusLoss, DebugLog log)
+    public PauseMenu(SceneContext context, bool pauseOnFocusLoss, DebugLog log, GameSettings? settings = null)
     {
-        this.pauseOnFocusLoss = pauseOnFocusLoss;
+        PauseOnFocusLoss = pauseOnFocusLoss;
         this.log = log;
         press = b => b.Handler?.Invoke();
         Overlay = new Scene("PauseMenu", context);
         var canvas = UiKit.Canvas(Overlay);
         // The veil takes every press, so nothing under the menu can be reached.
         UiKit.Panel(Overlay, canvas, "PauseVeil", UiKit.Width / 2, UiKit.Height / 2, UiKit.Width, UiKit.Height, Theme.Night.WithAlpha(150), 0);
-        var card = UiKit.Panel(Overlay, canvas, "PausePanel", 640, 360, PanelWidth, PanelHeight, Theme.Paper.WithAlpha(245), 24);
+        card = UiKit.Panel(Overlay, canvas, "PausePanel", 640, 360, PanelWidth, PanelHeight, Theme.Paper.WithAlpha(245), 24);
         card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(Overlay, card, "PauseTitle", "Paused", 640, 248, 360, 60, 44, Theme.Plum, FontFace.Title);
-        resume = UiKit.Button(Overlay, card, "PauseResume", "Resume", Resume, 640, 340, 300, 68);
-        leave = UiKit.Button(Overlay, card, "PauseLeave", "", Leave, 640, 430, 300, 60, ButtonLook.Secondary);
-        UiKit.Text(Overlay, card, "PauseHint", "P or Esc to resume", 640, 495, 360, 30, 20, Theme.Plum);
+        UiKit.Text(Overlay, card, "PauseTitle", "Paused", 640, 208, 360, 60, 44, Theme.Plum, FontFace.Title);
+        resume = UiKit.Button(Overlay, card, "PauseResume", "Resume", Resume, 640, 300, 300, 68);
+        SettingsButton = UiKit.Button(Overlay, card, "PauseSettings", "Settings", OpenSettingsCard, 640, 385, 300, 60, ButtonLook.Secondary);
+        leave = UiKit.Button(Overlay, card, "PauseLeave", "", Leave, 640, 465, 300, 60, ButtonLook.Secondary);
+        UiKit.Text(Overlay, card, "PauseHint", "P or Esc to resume", 640, 528, 360, 30, 20, Theme.Plum);
+        Settings = new SettingsPanel(Overlay, canvas, settings ?? new GameSettings(), Back);
+        Settings.Card.SetVisible(false);
+    }
+
+    /// <summary>Pause when the window loses the focus it had.</summary>
+    public bool PauseOnFocusLoss { get; set; }
+
+    /// <summary>The settings card inside the menu's scene.</summary>
+    public SettingsPanel Settings { get; }
+
+    public Button SettingsButton { get; }
+
+    public bool ShowingSettings => Settings.Card.Shown;
+
+    /// <summary>Holds the game still and shows the settings card, as the title's and the gallery's Settings buttons ask.</summary>
+    public void OpenSettings(Scene game)
+    {
+        if (!IsPaused) Pause(game, "settings opened");
+        settingsFromGame = true;
+        ShowCard(settings: true);
     }
 
     /// <summary>The menu's own scene, drawn over the still game picture while paused.</summary>
     public Scene Overlay { get; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>The menu's button the pointer is held on, for the click sound.</summary>
+    public Button? HeldButton => router.Held;
 
     /// <summary>The button for the screen's exit, shown only where the screen has one, live only while the player could press it.</summary>
     public Button LeaveButton => leave;
@@ -70,12 +98,13 @@ internal sealed class PauseMenu
         {
             if (window.PauseKey || window.MenuKey) Pause(game, window.PauseKey ? "P pressed" : "Esc pressed");
             else if (minimised) Pause(game, "window minimised");
-            else if (lostFocus && pauseOnFocusLoss) Pause(game, "window lost focus");
+            else if (lostFocus && PauseOnFocusLoss) Pause(game, "window lost focus");
             return IsPaused ? new PauseStep(false, default) : new PauseStep(true, mouse);
         }
 
         Refresh(game);
-        if (window.PauseKey || window.MenuKey) chosen = Choice.Resume;
+        if (window.PauseKey) chosen = Choice.Resume;
+        else if (window.MenuKey) chosen = ShowingSettings ? Choice.Back : Choice.Resume;
         else
         {
             router.Route(Overlay, mouse, press);
@@ -85,6 +114,13 @@ internal sealed class PauseMenu
             case Choice.Resume:
                 Close("resumed");
                 return new PauseStep(true, InputFrame.Idle(mouse.MousePosition));
+            case Choice.Back when settingsFromGame:
+                Close("settings closed");
+                return new PauseStep(true, InputFrame.Idle(mouse.MousePosition));
+            case Choice.Back or Choice.Settings:
+                ShowCard(settings: chosen == Choice.Settings);
+                chosen = Choice.None;
+                return new PauseStep(false, default);
             case Choice.Leave when ScreenExits.Pressable(game) is { } exit:
                 Close($"leaving through {exit.Object.Name}");
                 return new PauseStep(true, InputFrame.Click(ScreenExits.Centre(exit)));
@@ -103,9 +139,18 @@ internal sealed class PauseMenu
         log.Info($"Paused: {why}");
     }
 
+    void ShowCard(bool settings)
+    {
+        router.Release();
+        card.SetVisible(!settings);
+        Settings.Card.SetVisible(settings);
+    }
+
     void Close(string how)
     {
         IsPaused = false;
+        settingsFromGame = false;
+        ShowCard(settings: false);
         chosen = Choice.None;
         router.Release();
         log.Info($"Pause over: {how}");
@@ -123,6 +168,8 @@ internal sealed class PauseMenu
 
     void Resume() => chosen = Choice.Resume;
     void Leave() => chosen = Choice.Leave;
+    void OpenSettingsCard() => chosen = Choice.Settings;
+    void Back() => chosen = Choice.Back;
 
     /// <summary>The middle of a menu button, for tests that click it.</summary>
     public static Vector2 Centre(Button b) => ScreenExits.Centre(b);

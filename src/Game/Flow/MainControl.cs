@@ -52,6 +52,9 @@ public sealed class MainControl : GameBehaviour, ISaveOnClose
         StartRoutine(LoadHomeAsyncScene());
     }
 
+    /// <summary>The settings card, which the host shows over the title.</summary>
+    public void OpenSettings() => Run.Host.AskForSettings();
+
     public void Quit()
     {
         SaveTitle();

@@ -13,6 +13,9 @@ public sealed partial class HomeController
         StartRoutine(new SceneLoadingRoutine(Context, SceneNames.LevelSelect));
     }
 
+    /// <summary>The settings card, which the host shows over the gallery.</summary>
+    public void OpenSettings() => Run.Host.AskForSettings();
+
     /// <summary>Back to the title screen; the game goes on.</summary>
     public void Quit()
     {

@@ -46,6 +46,9 @@ public sealed class RunState
     /// <summary>Shows the developer panel on the home screen (grants and raw save values); off for players.</summary>
     public bool DeveloperTools { get; set; }
 
+    /// <summary>Requests for the host (the settings card).</summary>
+    public HostRequests Host { get; } = new();
+
     /// <summary>The games-service operations (leaderboard and achievements) any screen may call.</summary>
     public PlayGames Games { get; }
 

@@ -64,6 +64,8 @@ public static class TitleScene
         UiKit.Button(scene, panel, "ButtonQuit", "Quit", control.Quit, 880, 652, 220, 64, ButtonLook.Secondary);
         var change = UiKit.Button(scene, canvas, "ButtonChangeCurator", "Change curator", choice.Open, 1150, 698, 200, 36, ButtonLook.Secondary);
         change.FontSize = 18;
+        var settings = UiKit.Button(scene, canvas, "ButtonSettings", "Settings", control.OpenSettings, 100, 40, 160, 48, ButtonLook.Secondary);
+        settings.FontSize = 22;
         return panel;
     }
 

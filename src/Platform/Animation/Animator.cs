@@ -49,6 +49,7 @@ public sealed class Animator : Behaviour
                 continue;
             }
             if (!on) continue;
+            if (Context.ReducedMotion && e.Motion is FlagMotion.Bob or FlagMotion.Shake or FlagMotion.Pulse) continue;
             var wave = MathF.Sin(phase * e.Speed * MathF.Tau);
             switch (e.Motion)
             {

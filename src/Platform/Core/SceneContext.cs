@@ -38,6 +38,9 @@ public sealed class SceneContext
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The player asked for less movement: animators leave out their bobs, shakes and pulses.</summary>
+    public bool ReducedMotion { get; set; }
+
     public SceneLoadOperation LoadSceneAsync(string name) => Loader.Request(name);
 
     public void QuitApplication()

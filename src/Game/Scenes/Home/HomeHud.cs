@@ -71,6 +71,8 @@ internal static class HomeHud
         HomeKit.IconButton(scene, bar, "ButtonWheel", "Wheel", HomeArt.Wheel(), home.OpenWheel, 510, BarY);
         HomeKit.IconButton(scene, bar, "ButtonCheckGames", "Games", HomeArt.Trophy(), home.OpenCheckGames, 650, BarY);
         HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", HomeArt.Tv(), home.ShowRewardAD, 800, BarY, 140);
+        var settings = UiKit.Button(scene, bar, "ButtonSettings", "Settings", home.OpenSettings, 930, BarY, 104, 60, ButtonLook.Secondary);
+        settings.FontSize = 21;
         var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1120, BarY, 260, 64);
         play.FontSize = 34;
     }

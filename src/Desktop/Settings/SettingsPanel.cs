@@ -1,0 +1,101 @@
+using System.Globalization;
+using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Desktop.Settings;
+
+/// <summary>
+/// The settings card: three volumes with - and + buttons, then one switch a row, then Back. Every change
+/// goes out at once through <see cref="Changed"/> (the window applies and saves it). Built into the pause
+/// menu's scene, so it is drawn over the still game and only its own buttons take presses.
+/// </summary>
+internal sealed class SettingsPanel
+{
+    const float Step = 0.1f, Left = 420, Right = 860, Top = 196, RowHeight = 46;
+
+    readonly Label master, music, effects;
+    readonly Button mute, fullscreen, focusPause, motion, text;
+
+    public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back)
+    {
+        Current = initial;
+        Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
+        Card.Get<Panel>()!.Border = Theme.Gold;
+        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 126, 400, 50, 38, Theme.Plum, FontFace.Title);
+
+        master = Volume(scene, "Master", "Master volume", 0, v => Current with { MasterVolume = v }, () => Current.MasterVolume);
+        music = Volume(scene, "Music", "Music", 1, v => Current with { MusicVolume = v }, () => Current.MusicVolume);
+        effects = Volume(scene, "Effects", "Sound effects", 2, v => Current with { EffectsVolume = v }, () => Current.EffectsVolume);
+        mute = Switch(scene, "Mute", "Mute (M)", 3, () => Current with { Muted = !Current.Muted });
+        fullscreen = Switch(scene, "Fullscreen", "Fullscreen (F11)", 4, () => Current with { Fullscreen = !Current.Fullscreen });
+        focusPause = Switch(scene, "FocusPause", "Pause when the window loses focus", 5, () => Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
+        motion = Switch(scene, "ReducedMotion", "Reduced motion (no shakes or bobs)", 6, () => Current with { ReducedMotion = !Current.ReducedMotion });
+        text = Switch(scene, "LargerText", "Larger text", 7, () => Current with { LargerText = !Current.LargerText });
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 590, 240, 56);
+        Show();
+    }
+
+    public SceneObject Card { get; }
+    public Button BackButton { get; }
+    public GameSettings Current { get; private set; }
+
+    /// <summary>Raised with the new settings after every change made on the card.</summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>Takes settings changed elsewhere (the M key, F11) so the card shows them.</summary>
+    public void Sync(GameSettings settings)
+    {
+        Current = settings;
+        Show();
+    }
+
+    static float Row(int i) => Top + i * RowHeight;
+
+    Label Volume(Scene scene, string name, string caption, int row, Func<float, GameSettings> with, Func<float> get)
+    {
+        var y = Row(row);
+        UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 90, y, 380, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
+        UiKit.Button(scene, Card, "Settings" + name + "Down", "-", () => Set(with(Round(get() - Step))), Right - 110, y, 56, 38, ButtonLook.Secondary);
+        var value = UiKit.Text(scene, Card, "Settings" + name + "Value", "", Right - 40, y, 80, 38, 22, Theme.Plum);
+        UiKit.Button(scene, Card, "Settings" + name + "Up", "+", () => Set(with(Round(get() + Step))), Right + 30, y, 56, 38, ButtonLook.Secondary);
+        return value;
+    }
+
+    Button Switch(Scene scene, string name, string caption, int row, Func<GameSettings> toggled)
+    {
+        var y = Row(row);
+        UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 120, y, 440, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
+        var b = UiKit.Button(scene, Card, "Settings" + name, "", () => Set(toggled()), Right - 5, y, 126, 38, ButtonLook.Secondary);
+        b.FontSize = 22;
+        return b;
+    }
+
+    static float Round(float v) => Math.Clamp(MathF.Round(v * 10, MidpointRounding.AwayFromZero) / 10, 0, 1);
+
+    void Set(GameSettings next)
+    {
+        Current = next.Sane();
+        Show();
+        Changed?.Invoke(Current);
+    }
+
+    void Show()
+    {
+        master.Text = Percent(Current.MasterVolume);
+        music.Text = Percent(Current.MusicVolume);
+        effects.Text = Percent(Current.EffectsVolume);
+        OnOff(mute, Current.Muted);
+        OnOff(fullscreen, Current.Fullscreen);
+        OnOff(focusPause, Current.PauseOnFocusLoss);
+        OnOff(motion, Current.ReducedMotion);
+        OnOff(text, Current.LargerText);
+    }
+
+    static void OnOff(Button b, bool on)
+    {
+        b.Caption = on ? "On" : "Off";
+        b.Look = on ? ButtonLook.Primary : ButtonLook.Secondary;
+    }
+
+    static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+}

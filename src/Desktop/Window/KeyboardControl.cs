@@ -1,0 +1,126 @@
+using System.Collections.Immutable;
+using GavelGallery.Platform;
+using Raylib_cs;
+
+namespace GavelGallery.Desktop.Window;
+
+/// <summary>The keys the game listens to, as pressed (or, for Shift, held) in one frame.</summary>
+[Flags]
+internal enum GameKeys
+{
+    None = 0,
+    Tab = 1 << 0,
+    Shift = 1 << 1,
+    Up = 1 << 2,
+    Down = 1 << 3,
+    Left = 1 << 4,
+    Right = 1 << 5,
+    Enter = 1 << 6,
+    Space = 1 << 7,
+    Escape = 1 << 8,
+    Bid = 1 << 9,
+    Bag = 1 << 10,
+    Mute = 1 << 11,
+}
+
+/// <summary>What the keys asked for this frame: a click to run (always at a reachable button's centre), the menu, mute.</summary>
+internal readonly record struct KeyStep(InputFrame? Click, bool Menu, bool Mute);
+
+/// <summary>
+/// Keyboard play. Tab, Shift+Tab and the arrows move the focus ring over the buttons a click could reach;
+/// Enter or Space press the focused one; Esc presses the top panel's close button, or else asks for the
+/// menu. In an auction B bids (or opens the bidding), G opens and closes the bag, and with the bag open
+/// Left and Right aim and Enter plants. Every press is a click at a button's centre fed to the frame as
+/// the mouse's would be, so a key never reaches a button a click could not.
+/// </summary>
+internal sealed class KeyboardControl
+{
+    static readonly ImmutableArray<string> BidButtons = ["Buttonbid", "ButtonStart"];
+    static readonly ImmutableArray<string> BagButtons = ["BagClose", "ButtonCloseBag"];
+    static readonly ImmutableArray<string> AimLeft = ["ButtonPrev"];
+    static readonly ImmutableArray<string> AimRight = ["ButtonNext"];
+    static readonly ImmutableArray<string> Plant = ["ButtonOkBoom"];
+
+    public KeyboardFocus Focus { get; } = new();
+
+    public static GameKeys Read()
+    {
+        var keys = GameKeys.None;
+        if (Repeated(KeyboardKey.Tab)) keys |= GameKeys.Tab;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) keys |= GameKeys.Shift;
+        if (Repeated(KeyboardKey.Up)) keys |= GameKeys.Up;
+        if (Repeated(KeyboardKey.Down)) keys |= GameKeys.Down;
+        if (Repeated(KeyboardKey.Left)) keys |= GameKeys.Left;
+        if (Repeated(KeyboardKey.Right)) keys |= GameKeys.Right;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) keys |= GameKeys.Enter;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) keys |= GameKeys.Space;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= GameKeys.Escape;
+        if (Raylib.IsKeyPressed(KeyboardKey.B)) keys |= GameKeys.Bid;
+        if (Raylib.IsKeyPressed(KeyboardKey.G)) keys |= GameKeys.Bag;
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) keys |= GameKeys.Mute;
+        return keys;
+    }
+
+    static bool Repeated(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
+
+    /// <summary>One frame's keys on this scene (the game's, or an overlay's while it is open).</summary>
+    public KeyStep Step(GameKeys keys, Scene scene)
+    {
+        var mute = keys.HasFlag(GameKeys.Mute);
+        if (keys == GameKeys.None || keys == GameKeys.Shift) return default;
+
+        // The game's own keys first: each names the buttons it presses.
+        if (keys.HasFlag(GameKeys.Bid) && KeyboardFocus.PressFirst(scene, BidButtons.AsSpan()) is { } bid) return new(bid, false, mute);
+        if (keys.HasFlag(GameKeys.Bag) && KeyboardFocus.PressFirst(scene, BagButtons.AsSpan()) is { } bag) return new(bag, false, mute);
+        if (keys.HasFlag(GameKeys.Left) && KeyboardFocus.PressFirst(scene, AimLeft.AsSpan()) is { } left) return new(left, false, mute);
+        if (keys.HasFlag(GameKeys.Right) && KeyboardFocus.PressFirst(scene, AimRight.AsSpan()) is { } right) return new(right, false, mute);
+        if (keys.HasFlag(GameKeys.Enter) && KeyboardFocus.PressFirst(scene, Plant.AsSpan()) is { } plant) return new(plant, false, mute);
+
+        if (keys.HasFlag(GameKeys.Escape))
+            return BackButton(scene) is { } back ? new(InputFrame.Click(KeyboardFocus.Centre(back)), false, mute) : new(null, true, mute);
+
+        if (keys.HasFlag(GameKeys.Tab)) Focus.Move(scene, keys.HasFlag(GameKeys.Shift) ? FocusMove.Previous : FocusMove.Next);
+        else if (keys.HasFlag(GameKeys.Up)) Focus.Move(scene, FocusMove.Up);
+        else if (keys.HasFlag(GameKeys.Down)) Focus.Move(scene, FocusMove.Down);
+        else if (keys.HasFlag(GameKeys.Left)) Focus.Move(scene, FocusMove.Left);
+        else if (keys.HasFlag(GameKeys.Right)) Focus.Move(scene, FocusMove.Right);
+        else if (keys.HasFlag(GameKeys.Enter) || keys.HasFlag(GameKeys.Space))
+        {
+            // With no ring yet the first press only shows where the focus is.
+            if (Focus.RingShown && Focus.Press(scene) is { } press) return new(press, false, mute);
+            Focus.Move(scene, FocusMove.Next);
+        }
+        return new(null, false, mute);
+    }
+
+    /// <summary>
+    /// Keeps the ring on something a click could reach: when its button goes (a panel opened over it, or it
+    /// was hidden) the ring moves to the first button that can be reached now.
+    /// </summary>
+    public void Follow(Scene scene)
+    {
+        if (!Focus.RingShown || Focus.Current(scene) != null) return;
+        var list = Focus.Collect(scene);
+        if (list.Count > 0) Focus.Set(scene, list[0]);
+    }
+
+    /// <summary>The mouse was used: the ring hides until the next key.</summary>
+    public void MouseUsed() => Focus.RingShown = false;
+
+    /// <summary>
+    /// The close button of the panel on top: the top-drawn reachable button that closes something (by its
+    /// name or its handler's), never one that opens (the bag's button is named for the closed bag).
+    /// </summary>
+    public Button? BackButton(Scene scene)
+    {
+        var order = scene.UiDrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i].Get<Button>() is not { } b || !KeyboardFocus.Reachable(scene, b)) continue;
+            if (b.HandlerName.Contains("Open", StringComparison.Ordinal)) continue;
+            if (b.HandlerName.Contains("Close", StringComparison.Ordinal) || b.Object.Name.Contains("Close", StringComparison.Ordinal)) return b;
+        }
+        return null;
+    }
+}

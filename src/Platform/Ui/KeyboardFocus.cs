@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace GavelGallery.Platform;
+
+public enum FocusMove { Next, Previous, Up, Down, Left, Right }
+
+/// <summary>
+/// The keyboard's focus over a scene's buttons. Only a button a click could reach can hold it: shown,
+/// interactable, and the top thing at its own centre (so the buttons of a panel on top, and never the ones
+/// it covers). A press of the focused button is a click at its centre, so it takes the very path a mouse
+/// click takes and is checked again on the way.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    // Buttons whose centres are this close in height read as one row.
+    const float RowTolerance = 24;
+
+    static readonly Comparison<Button> ReadingOrder = (a, b) =>
+    {
+        Vector2 ca = Centre(a), cb = Centre(b);
+        if (MathF.Abs(ca.Y - cb.Y) > RowTolerance) return ca.Y.CompareTo(cb.Y);
+        return ca.X.CompareTo(cb.X);
+    };
+
+    readonly List<Button> reachable = new();
+
+    /// <summary>The focused button, or null; it may have become unreachable since (see <see cref="Current"/>).</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>Whether the ring is shown: from the first key that moves it until the mouse is used.</summary>
+    public bool RingShown { get; set; }
+
+    public static Vector2 Centre(Button b) => b.Object.Position + b.Object.Pose.Offset;
+
+    /// <summary>A click could reach this button now: shown, interactable, and not covered at its centre.</summary>
+    public static bool Reachable(Scene scene, Button? b) =>
+        b is { CanBePressed: true } && b.Scene == scene && UiRouter.HitTest(scene, Centre(b)) == b.Object;
+
+    /// <summary>The reachable buttons of the scene in reading order, top row first, left to right.</summary>
+    public IReadOnlyList<Button> Collect(Scene scene)
+    {
+        reachable.Clear();
+        var order = scene.UiDrawOrder;
+        for (var i = 0; i < order.Count; i++)
+            if (order[i].Get<Button>() is { } b && Reachable(scene, b)) reachable.Add(b);
+        reachable.Sort(ReadingOrder);
+        return reachable;
+    }
+
+    /// <summary>The focused button if a click could still reach it; otherwise the focus is dropped.</summary>
+    public Button? Current(Scene scene)
+    {
+        if (Focused != null && !Reachable(scene, Focused)) Focused = null;
+        return Focused;
+    }
+
+    /// <summary>Moves the focus and shows the ring. With nothing focused, any move lands on the first button.</summary>
+    public Button? Move(Scene scene, FocusMove move)
+    {
+        RingShown = true;
+        var list = Collect(scene);
+        if (list.Count == 0) return Focused = null;
+        var at = Current(scene) is { } f ? IndexOf(list, f) : -1;
+        if (at < 0) return Focused = list[0];
+        Focused = move switch
+        {
+            FocusMove.Next => list[(at + 1) % list.Count],
+            FocusMove.Previous => list[(at - 1 + list.Count) % list.Count],
+            _ => Nearest(list, list[at], Direction(move)) ?? list[at],
+        };
+        return Focused;
+    }
+
+    /// <summary>Puts the focus on this button (if a click could reach it).</summary>
+    public void Set(Scene scene, Button b)
+    {
+        if (Reachable(scene, b)) Focused = b;
+    }
+
+    public void Clear() => Focused = null;
+
+    /// <summary>The click that presses the focused button, or null when nothing reachable is focused.</summary>
+    public InputFrame? Press(Scene scene) => Current(scene) is { } b ? InputFrame.Click(Centre(b)) : null;
+
+    /// <summary>The click that presses the first of these buttons a click could reach, or null.</summary>
+    public static InputFrame? PressFirst(Scene scene, ReadOnlySpan<string> names)
+    {
+        foreach (var name in names)
+            if (scene.Find(name)?.Get<Button>() is { } b && Reachable(scene, b)) return InputFrame.Click(Centre(b));
+        return null;
+    }
+
+    static int IndexOf(IReadOnlyList<Button> list, Button b)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == b) return i;
+        return -1;
+    }
+
+    static Vector2 Direction(FocusMove move) => move switch
+    {
+        FocusMove.Up => new Vector2(0, -1),
+        FocusMove.Down => new Vector2(0, 1),
+        FocusMove.Left => new Vector2(-1, 0),
+        _ => new Vector2(1, 0),
+    };
+
+    /// <summary>The button nearest in the direction, favouring ones straight ahead over ones off to the side.</summary>
+    static Button? Nearest(IReadOnlyList<Button> list, Button from, Vector2 dir)
+    {
+        var origin = Centre(from);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == from) continue;
+            var d = Centre(list[i]) - origin;
+            var ahead = Vector2.Dot(d, dir);
+            if (ahead <= 1) continue;
+            var side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            var score = ahead + 2 * side;
+            if (score < bestScore) (best, bestScore) = (list[i], score);
+        }
+        return best;
+    }
+}
