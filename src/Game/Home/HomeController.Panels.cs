@@ -33,9 +33,14 @@ public sealed partial class HomeController
         TalkLv3UI.SetVisible(room == 3);
     }
 
+    /// <summary>
+    /// Closes the chatter. A tap on the chatty student closes the gallery to touches while the line is on
+    /// show; closing the panel opens it again, or no work could be opened until some other panel closed.
+    /// </summary>
     public void ClosePeopleTalkUI()
     {
         Home.TalkLv = 0;
+        Run.CheckItem.clickReady = true;
         TalkLv1UI.SetVisible(false);
         TalkLv2UI.SetVisible(false);
         TalkLv3UI.SetVisible(false);

@@ -10,6 +10,9 @@ public sealed class PeopleTalk1 : GameBehaviour
 {
     public const string TalkTag = "Talk";
 
+    /// <summary>What the scene does once the student has spoken: the gallery opens its chatter panel, so the line is seen.</summary>
+    public Action? Spoke;
+
     public override void OnFrameTick()
     {
         if (!Run.CheckItem.clickReady) return;
@@ -38,5 +41,6 @@ public sealed class PeopleTalk1 : GameBehaviour
         Run.Visitors.TalkLv1 = 1;
         Run.CheckItem.clickReady = false;
         DebugLog("---> Talk: ");
+        Spoke?.Invoke();
     }
 }

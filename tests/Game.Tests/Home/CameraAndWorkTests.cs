@@ -116,3 +116,20 @@ public class CameraAndWorkTests
         Assert.True(g.Shows("Item2Back")); // the view is kept while the popup was closed
     }
 }
+
+public class ChattyStudentTests
+{
+    [Fact]
+    public void A_tap_on_the_chatty_student_shows_his_line_and_closing_it_gives_the_works_back()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Item, 1), (Keys.Levels[0].Clear, 1), (Keys.Slot1, 1), (Keys.LvAdd, 1)));
+        g.Game.ClickWorld(g.Game.Find("TalkStudent").Position).Step();
+        Assert.True(g.Shows("TalkLv1UI"));
+        Assert.False(g.Run.CheckItem.clickReady);
+
+        g.Press("TalkLv1UIClose");
+        Assert.True(g.Run.CheckItem.clickReady);
+        g.ClickPosition(floor: 1, p: 1).Step();
+        Assert.True(g.Shows("PopupUI"));
+    }
+}

@@ -57,7 +57,7 @@ internal static class VisitorScene
             canvas.Add(new ChatterLabel(row) { Text = scene.Require(row.LabelName).Require<Label>() });
         for (var floor = 1; floor <= 2; floor++)
             scene.Find($"Bench{floor}")?.Add(new Sorting { sortingOderBase = SortBase, offset = BenchOffset, runOnlyOnce = true });
-        Sitter(scene);
+        Sitter(scene, home);
     }
 
     static void Stream(Scene scene, VisitorFloor floor, SceneObject parent, SceneObject templates)
@@ -130,7 +130,7 @@ internal static class VisitorScene
     /// The male student on the first floor's bench, tagged "Talk": a tap makes his line the first floor's
     /// chatter. Once the first auction is won he chats away, bobbing with a speech bubble.
     /// </summary>
-    static void Sitter(Scene scene)
+    static void Sitter(Scene scene, HomeController home)
     {
         var o = scene.CreateObject("TalkStudent");
         o.Tag = PeopleTalk1.TalkTag;
@@ -146,6 +146,6 @@ internal static class VisitorScene
             .React(new FlagEffect(Talking.Flag, FlagMotion.Bob, 0.04f, 1.2f))
             .React(new FlagEffect(Talking.Flag, FlagMotion.Swap, WhenOn: chat)));
         o.Add(new Talking());
-        o.Add(new PeopleTalk1());
+        o.Add(new PeopleTalk1 { Spoke = home.OpenPeopleTalkUI });
     }
 }
