@@ -22,6 +22,9 @@ internal sealed class SoundBoard : IMixer, IDisposable
 
     public bool Ready => ready;
 
+    /// <summary>Effects played so far: the music ducks when this moves.</summary>
+    public int Plays { get; private set; }
+
     public static SoundBoard Start(DebugLog log)
     {
         var quiet = AlsaQuiet.Silence();
@@ -59,6 +62,7 @@ internal sealed class SoundBoard : IMixer, IDisposable
         Raylib.SetSoundVolume(sound, effects);
         Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
+        Plays++;
     }
 
     public void Dispose()

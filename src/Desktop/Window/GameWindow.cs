@@ -52,6 +52,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var fonts = new FontBook(log);
         using var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
+        using var music = new MusicBox(sounds.Ready);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -63,6 +64,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         {
             settings = next;
             sounds.Apply(next);
+            music.Apply(next);
             engine.Context.ReducedMotion = next.ReducedMotion;
             renderer.TextScale = next.LargerText ? LargerText : 1;
             // --no-focus-pause wins over the saved choice for this run.

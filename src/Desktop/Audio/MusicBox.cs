@@ -1,0 +1,88 @@
+using GavelGallery.Desktop.Settings;
+using Raylib_cs;
+
+namespace GavelGallery.Desktop.Audio;
+
+/// <summary>
+/// Plays the place's music loop through a stream fed a chunk at a time from the composed loop. The loops are
+/// composed off the first frame's path, on a worker; the music starts when they are ready. Under an effect the
+/// music ducks for a moment. With no audio device it does nothing.
+/// </summary>
+internal sealed class MusicBox : IDisposable
+{
+    const int Chunk = 2048;
+    const float DuckSeconds = 0.6f, DuckLevel = 0.35f;
+
+    readonly bool ready;
+    readonly Task<short[][]>? composing;
+    readonly short[] scratch = new short[Chunk];
+    short[][]? loops;
+    AudioStream stream;
+    bool streaming;
+    Tune playing;
+    int position;
+    float gain, duck = 1, duckLeft;
+    int effectsSeen;
+
+    public MusicBox(bool audioReady)
+    {
+        ready = audioReady;
+        if (ready) composing = Task.Run(() => new[] { MusicScore.Make(Tune.Calm), MusicScore.Make(Tune.Tense) });
+    }
+
+    /// <summary>The music of a scene: tense in the auction rooms, calm everywhere else.</summary>
+    public static Tune TuneFor(string sceneName) =>
+        sceneName.StartsWith("Lv", StringComparison.Ordinal) && sceneName.Contains('_') ? Tune.Tense : Tune.Calm;
+
+    public void Apply(GameSettings settings) => gain = settings.MusicGain;
+
+    /// <summary>Once a frame: the right loop for the scene, fed ahead of the device, ducked after an effect.</summary>
+    public void Update(string sceneName, float frameDelta, int effectsPlayed)
+    {
+        if (!ready) return;
+        if (loops == null)
+        {
+            if (composing is not { IsCompletedSuccessfully: true }) return;
+            loops = composing.Result;
+            Raylib.SetAudioStreamBufferSizeDefault(Chunk * 2);
+            stream = Raylib.LoadAudioStream(MusicScore.Rate, 16, 1);
+            streaming = Raylib.IsAudioStreamValid(stream);
+            if (!streaming) return;
+            playing = TuneFor(sceneName);
+            Raylib.PlayAudioStream(stream);
+        }
+        if (!streaming) return;
+        var wanted = TuneFor(sceneName);
+        if (wanted != playing)
+        {
+            playing = wanted;
+            position = 0;
+        }
+        if (effectsPlayed != effectsSeen)
+        {
+            effectsSeen = effectsPlayed;
+            duckLeft = DuckSeconds;
+        }
+        duckLeft = MathF.Max(0, duckLeft - frameDelta);
+        var target = duckLeft > 0 ? DuckLevel : 1f;
+        duck += (target - duck) * MathF.Min(1, frameDelta * 8);
+        Raylib.SetAudioStreamVolume(stream, gain * duck);
+        while (Raylib.IsAudioStreamProcessed(stream)) Feed(loops[(int)playing]);
+    }
+
+    unsafe void Feed(short[] loop)
+    {
+        for (var i = 0; i < Chunk; i++)
+        {
+            scratch[i] = loop[position];
+            position = (position + 1) % loop.Length;
+        }
+        fixed (short* data = scratch) Raylib.UpdateAudioStream(stream, data, Chunk);
+    }
+
+    public void Dispose()
+    {
+        if (streaming) Raylib.UnloadAudioStream(stream);
+        streaming = false;
+    }
+}
