@@ -19,6 +19,18 @@ internal sealed record GameSettings
     public bool ReducedMotion { get; init; }
     public bool LargerText { get; init; }
 
+    /// <summary>Assist: holding Space clicks the bomb away instead of rapid clicks. Off by default.</summary>
+    public bool AssistHoldToDefuse { get; init; }
+
+    /// <summary>Assist: the auction rooms run at a calmer pace, stretching every timer there. Off by default.</summary>
+    public bool AssistCalmPace { get; init; }
+
+    /// <summary>Whether any assist is on, so the card can say so.</summary>
+    public bool AnyAssist => AssistHoldToDefuse || AssistCalmPace;
+
+    /// <summary>How much of each frame's time an auction room sees with the calmer pace on.</summary>
+    public const float CalmPace = 0.7f;
+
     /// <summary>The same choices with every volume a finite number from 0 to 1 (a hand-edited file may hold anything).</summary>
     public GameSettings Sane() => this with
     {

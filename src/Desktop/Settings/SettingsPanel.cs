@@ -11,17 +11,18 @@ namespace GavelGallery.Desktop.Settings;
 /// </summary>
 internal sealed class SettingsPanel
 {
-    const float Step = 0.1f, Left = 420, Right = 860, Top = 196, RowHeight = 46;
+    const float Step = 0.1f, Left = 420, Right = 860, Top = 186, RowHeight = 40;
 
     readonly Label master, music, effects;
-    readonly Button mute, fullscreen, focusPause, motion, text;
+    readonly Button mute, fullscreen, focusPause, motion, text, defuse, pace;
+    readonly Label assistNote;
 
     public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back)
     {
         Current = initial;
         Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
         Card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 126, 400, 50, 38, Theme.Plum, FontFace.Title);
+        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 112, 400, 50, 38, Theme.Plum, FontFace.Title);
 
         master = Volume(scene, "Master", "Master volume", 0, v => Current with { MasterVolume = v }, () => Current.MasterVolume);
         music = Volume(scene, "Music", "Music", 1, v => Current with { MusicVolume = v }, () => Current.MusicVolume);
@@ -31,7 +32,10 @@ internal sealed class SettingsPanel
         focusPause = Switch(scene, "FocusPause", "Pause when the window loses focus", 5, () => Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
         motion = Switch(scene, "ReducedMotion", "Reduced motion (no shakes or bobs)", 6, () => Current with { ReducedMotion = !Current.ReducedMotion });
         text = Switch(scene, "LargerText", "Larger text", 7, () => Current with { LargerText = !Current.LargerText });
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 590, 240, 56);
+        defuse = Switch(scene, "AssistDefuse", "Assist: hold Space to click a bomb away", 8, () => Current with { AssistHoldToDefuse = !Current.AssistHoldToDefuse });
+        pace = Switch(scene, "AssistPace", "Assist: calmer auctions (slower timers)", 9, () => Current with { AssistCalmPace = !Current.AssistCalmPace });
+        assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154, 640, 24, 18, Theme.Burgundy);
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 606, 240, 50);
         Show();
     }
 
@@ -89,6 +93,9 @@ internal sealed class SettingsPanel
         OnOff(focusPause, Current.PauseOnFocusLoss);
         OnOff(motion, Current.ReducedMotion);
         OnOff(text, Current.LargerText);
+        OnOff(defuse, Current.AssistHoldToDefuse);
+        OnOff(pace, Current.AssistCalmPace);
+        assistNote.Object.SetVisible(Current.AnyAssist);
     }
 
     static void OnOff(Button b, bool on)

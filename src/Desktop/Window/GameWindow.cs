@@ -114,6 +114,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 var typed = wasPaused ? menuKeys.Step(keys, pause.Overlay) : keyboard.Step(keys, engine.Current);
                 // A mouse press or release in the same frame wins: its half-done click must not be lost.
                 var pointer = typed.Click is { } keyClick && !read.PrimaryPressed && !read.PrimaryReleased ? keyClick : read;
+                if (!wasPaused && pointer == read && !read.PrimaryPressed && !read.PrimaryReleased && HeldDefuse(settings, frame) is { } defuseClick) pointer = defuseClick;
                 if (typed.Mute) Change(settings with { Muted = !settings.Muted });
                 var step = pause.Step(ReadWindow(typed.Menu), pointer, engine.Current);
                 renderer.Pointer = read.MousePosition;
@@ -121,6 +122,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 {
                     var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
                     var delta = Raylib.GetFrameTime();
+                    // The calmer-pace assist: an auction room sees less time pass each frame.
+                    if (settings.AssistCalmPace && MusicBox.TuneFor(engine.Current.Name) == Tune.Tense) delta *= GameSettings.CalmPace;
                     if (Replay != null)
                     {
                         if (replayed >= Replay.Frames.Count)
@@ -194,6 +197,22 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         {
             log.Error($"Cannot write the recording {options.Record}: {e.Message}");
         }
+    }
+
+    /// <summary>The name of the button that throws a bomb off the player.</summary>
+    const string DefuseButton = "ButtonBoomClick";
+
+    /// <summary>
+    /// The hold-to-defuse assist: while Space is held, the bomb's button is clicked twelve times a second,
+    /// through the same path as a click, and only while a player could click it.
+    /// </summary>
+    InputFrame? HeldDefuse(GameSettings settings, int frame)
+    {
+        if (!settings.AssistHoldToDefuse || frame % 5 != 0 || !Raylib.IsKeyDown(KeyboardKey.Space)) return null;
+        var scene = engine.Current;
+        if (scene.Find(DefuseButton) is not { } o || o.Get<Button>() is not { CanBePressed: true }) return null;
+        var centre = o.Position + o.Pose.Offset;
+        return UiRouter.HitTest(scene, centre) == o ? InputFrame.Click(centre) : null;
     }
 
     /// <summary>The window, P, and Esc when the keyboard found no panel for it to close.</summary>
