@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GavelGallery.Desktop.Audio;
 
 /// <summary>Which music a place plays: calm in the title, the gallery and the level select, tense at auction.</summary>
@@ -12,13 +14,13 @@ internal static class MusicScore
     public const int Rate = Synth.Rate;
 
     // Chords as their notes in Hz, one a bar.
-    static readonly float[][] CalmChords =
+    static readonly ImmutableArray<ImmutableArray<float>> CalmChords =
     [
         [261.63f, 329.63f, 392.00f], [220.00f, 261.63f, 329.63f], [174.61f, 220.00f, 261.63f], [196.00f, 246.94f, 293.66f],
         [261.63f, 329.63f, 392.00f], [220.00f, 261.63f, 329.63f], [174.61f, 220.00f, 261.63f], [196.00f, 246.94f, 392.00f],
     ];
 
-    static readonly float[][] TenseChords =
+    static readonly ImmutableArray<ImmutableArray<float>> TenseChords =
     [
         [220.00f, 261.63f, 329.63f], [220.00f, 261.63f, 329.63f], [174.61f, 220.00f, 261.63f], [164.81f, 207.65f, 246.94f],
         [220.00f, 261.63f, 329.63f], [146.83f, 174.61f, 220.00f], [174.61f, 220.00f, 261.63f], [164.81f, 207.65f, 246.94f],
