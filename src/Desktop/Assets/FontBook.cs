@@ -11,7 +11,11 @@ internal sealed class FontBook : IDisposable
 {
     const string TitleFile = "fonts/Comfortaa-Bold.ttf", TextFile = "fonts/Quicksand-Bold.ttf";
 
-    static ReadOnlySpan<int> AtlasSizes => [32, 64, 128];
+    // The atlas heights in pixels: 32 << i for i below Atlases. (Not a span of constants: an unoptimised
+    // build allocates for each read of one, and Pick runs for every text laid out.)
+    const int Atlases = 3, SmallestAtlas = 32;
+
+    static int AtlasSize(int i) => SmallestAtlas << i;
 
     readonly Font[] title, text;
     readonly uint defaultTexture;
@@ -28,16 +32,15 @@ internal sealed class FontBook : IDisposable
     public Font Pick(FontFace face, float pixelSize)
     {
         var atlases = face == FontFace.Title ? title : text;
-        var sizes = AtlasSizes;
-        for (var i = 0; i < sizes.Length - 1; i++)
-            if (pixelSize <= sizes[i]) return atlases[i];
+        for (var i = 0; i < Atlases - 1; i++)
+            if (pixelSize <= AtlasSize(i)) return atlases[i];
         return atlases[^1];
     }
 
     Font[] LoadFace(string file, int[] codepoints, DebugLog log)
     {
         var path = Path.Combine(AssetFolder.Root, file);
-        var atlases = new Font[AtlasSizes.Length];
+        var atlases = new Font[Atlases];
         if (!File.Exists(path))
         {
             log.Error($"Font file {path} is missing; text falls back to Raylib's built-in pixel font");
@@ -46,10 +49,10 @@ internal sealed class FontBook : IDisposable
         }
         for (var i = 0; i < atlases.Length; i++)
         {
-            var font = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
+            var font = Raylib.LoadFontEx(path, AtlasSize(i), codepoints, codepoints.Length);
             // Raylib hands back its built-in font instead of failing; that would make every label look wrong.
             if (font.Texture.Id == defaultTexture || font.GlyphCount != codepoints.Length)
-                log.Error($"Font {file} did not load at {AtlasSizes[i]} px (got {font.GlyphCount} glyphs); text uses Raylib's built-in font");
+                log.Error($"Font {file} did not load at {AtlasSize(i)} px (got {font.GlyphCount} glyphs); text uses Raylib's built-in font");
             else
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             atlases[i] = font;

@@ -49,6 +49,7 @@ internal sealed class SceneRenderer
             faulty.Clear();
             lastScene = scene;
         }
+        text.Layouts.NextFrame();
         // Mirrored objects (negative scale, FlipX) turn their triangles round; none may be culled.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -63,6 +64,7 @@ internal sealed class SceneRenderer
     /// <summary>Draws only the UI of <paramref name="scene"/>, over what the canvas already holds (the pause menu over the still game).</summary>
     public void DrawOver(Scene scene)
     {
+        text.Layouts.NextFrame();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -130,7 +132,7 @@ internal sealed class SceneRenderer
                 // Text is laid out in canvas pixels so that its glyphs come from a fitting atlas.
                 Rlgl.Scalef(1 / ppu, 1 / ppu, 1);
                 var px = r.Size * ppu;
-                text.Draw(tr.Text, tr.Face, px.Y, TextAlign.Center, new Rectangle(-px.X / 2, -px.Y / 2, px.X, px.Y), r.Tint.ToColor(), wrap: false);
+                text.Draw(tr, tr.Text, tr.Face, px.Y, TextAlign.Center, new Rectangle(-px.X / 2, -px.Y / 2, px.X, px.Y), r.Tint.ToColor(), wrap: false);
                 break;
         }
     }

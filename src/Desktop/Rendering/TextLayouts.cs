@@ -6,84 +6,178 @@ using Raylib_cs;
 
 namespace GavelGallery.Desktop.Rendering;
 
-/// <summary>One laid-out line: its UTF-8 bytes (null-ended, ready for Raylib) and its width.</summary>
-internal readonly record struct TextLine(byte[] Utf8, float Width);
-
-/// <summary>A text broken into lines and measured once, drawn every frame from the same bytes.</summary>
-internal sealed class TextLayout(Font font, float size, float spacing, float lineHeight, TextLine[] lines)
+/// <summary>
+/// A text broken into lines and measured, drawn every frame from the same bytes: each line's UTF-8 bytes,
+/// null-ended for Raylib, one after another in one buffer. Laid out again in place when its text changes,
+/// so the buffers are reused and a number counting on screen allocates nothing.
+/// </summary>
+internal sealed class TextLayout
 {
-    public Font Font { get; } = font;
-    public float Size { get; } = size;
-    public float Spacing { get; } = spacing;
-    public float LineHeight { get; } = lineHeight;
-    public TextLine[] Lines { get; } = lines;
-    public float Height => Lines.Length == 0 ? 0 : (Lines.Length - 1) * LineHeight + Size;
+    byte[] bytes = new byte[64];
+    int[] starts = new int[2];
+    float[] widths = new float[2];
+    int used;
+
+    public Font Font { get; private set; }
+    public float Size { get; private set; }
+    public float Spacing { get; private set; }
+    public float LineHeight { get; private set; }
+    public int LineCount { get; private set; }
+    public float Height => LineCount == 0 ? 0 : (LineCount - 1) * LineHeight + Size;
 
     public float Width
     {
         get
         {
             var w = 0f;
-            foreach (var l in Lines) w = MathF.Max(w, l.Width);
+            for (var i = 0; i < LineCount; i++) w = MathF.Max(w, widths[i]);
             return w;
         }
+    }
+
+    public float LineWidth(int line) => widths[line];
+
+    /// <summary>Where the line's null-ended bytes begin in <see cref="Bytes"/>.</summary>
+    public int LineStart(int line) => starts[line];
+
+    public byte[] Bytes => bytes;
+
+    // What it was laid out from: the same again needs no new layout.
+    internal string? Text { get; private set; }
+    internal FontFace Face { get; private set; }
+    internal float Requested { get; private set; }
+    internal float WrapWidth { get; private set; }
+    internal float FitHeight { get; private set; }
+    internal int LastUsed { get; set; }
+
+    internal bool Shows(string text, FontFace face, float size, float wrapWidth, float fitHeight) =>
+        string.Equals(Text, text, StringComparison.Ordinal) && Face == face && Requested == size && WrapWidth == wrapWidth && FitHeight == fitHeight;
+
+    internal void Begin(string text, FontFace face, float size, float wrapWidth, float fitHeight)
+    {
+        (Text, Face, Requested, WrapWidth, FitHeight) = (text, face, size, wrapWidth, fitHeight);
+        ClearLines();
+    }
+
+    internal void ClearLines()
+    {
+        used = 0;
+        LineCount = 0;
+    }
+
+    internal void AddLine(ReadOnlySpan<char> line, float width)
+    {
+        var length = Encoding.UTF8.GetByteCount(line) + 1;
+        if (bytes.Length < used + length) Array.Resize(ref bytes, Math.Max(used + length, bytes.Length * 2));
+        if (starts.Length == LineCount)
+        {
+            Array.Resize(ref starts, LineCount * 2);
+            Array.Resize(ref widths, LineCount * 2);
+        }
+        starts[LineCount] = used;
+        widths[LineCount] = width;
+        used += Encoding.UTF8.GetBytes(line, bytes.AsSpan(used));
+        bytes[used++] = 0;
+        LineCount++;
+    }
+
+    internal void SetLineWidth(int line, float width) => widths[line] = width;
+
+    internal void Finish(Font font, float size, float spacing, float lineHeight)
+    {
+        Font = font;
+        Size = size;
+        Spacing = spacing;
+        LineHeight = lineHeight;
     }
 }
 
 /// <summary>
-/// Lays out texts and keeps the results, so a frame that shows the same labels as the last one measures
-/// and allocates nothing. Texts that change every frame (a counting score) each get an entry; the cache is
-/// emptied when it grows large.
+/// Lays out texts, one layout for each thing that shows text (a label, a button's caption, a world text),
+/// kept from frame to frame: a frame that shows the same texts as the last measures nothing, and a text that
+/// changes is laid out again into its own buffers, so a steady frame allocates nothing whatever the numbers
+/// on screen do. Layouts of things no longer drawn are taken back after a while and handed to new ones.
 /// </summary>
-internal sealed class TextLayouts(FontBook fonts)
+internal sealed class TextLayouts
 {
-    const int MaxEntries = 2048;
     const float LineSpacing = 1.18f, SmallestShrink = 0.5f, FitStep = 0.92f;
+    // A layout not drawn for this many frames goes back to the spares: its label has gone, or is hidden.
+    const int Unused = 600;
 
-    readonly record struct Key(string Text, FontFace Face, float Size, float WrapWidth, float FitHeight);
+    readonly FontBook fonts;
+    readonly Dictionary<object, TextLayout> bySite = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<TextLayout> spares = new();
+    readonly List<object> stale = new();
+    readonly LineMeasure measure = new();
+    char[] scratch = new char[64];
+    int frame;
 
-    readonly Dictionary<Key, TextLayout> cache = new();
+    public TextLayouts(FontBook fonts) => this.fonts = fonts;
+
+    /// <summary>Called once a frame before drawing; now and then takes back the layouts no longer drawn.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        if (frame % Unused != 0) return;
+        stale.Clear();
+        foreach (var (site, layout) in bySite)
+            if (frame - layout.LastUsed > Unused) stale.Add(site);
+        foreach (var site in stale)
+        {
+            bySite.Remove(site, out var layout);
+            spares.Push(layout!);
+        }
+        stale.Clear();
+    }
 
     /// <summary>
-    /// The layout of <paramref name="text"/> at <paramref name="size"/> pixels, wrapped within
-    /// <paramref name="wrapWidth"/> (0: no wrap). Text that wraps to more lines than
+    /// The layout of <paramref name="text"/> for <paramref name="site"/> (what shows it) at <paramref name="size"/>
+    /// pixels, wrapped within <paramref name="wrapWidth"/> (0: no wrap). Text that wraps to more lines than
     /// <paramref name="fitHeight"/> holds is made smaller until it fits (0: any height).
     /// </summary>
-    public TextLayout Get(string text, FontFace face, float size, float wrapWidth, float fitHeight = 0)
+    public TextLayout Get(object site, string text, FontFace face, float size, float wrapWidth, float fitHeight = 0)
     {
-        var key = new Key(text, face, size, wrapWidth, fitHeight);
-        if (cache.TryGetValue(key, out var layout)) return layout;
-        if (cache.Count >= MaxEntries) cache.Clear();
-        layout = Build(text, face, size, wrapWidth, fitHeight);
-        cache[key] = layout;
+        if (!bySite.TryGetValue(site, out var layout))
+        {
+            layout = spares.Count > 0 ? spares.Pop() : new TextLayout();
+            bySite[site] = layout;
+        }
+        else if (layout.Shows(text, face, size, wrapWidth, fitHeight))
+        {
+            layout.LastUsed = frame;
+            return layout;
+        }
+        Build(layout, text, face, size, wrapWidth, fitHeight);
+        layout.LastUsed = frame;
         return layout;
     }
 
-    TextLayout Build(string text, FontFace face, float requested, float wrapWidth, float fitHeight)
+    void Build(TextLayout layout, string text, FontFace face, float requested, float wrapWidth, float fitHeight)
     {
+        layout.Begin(text, face, requested, wrapWidth, fitHeight);
         var size = requested;
         var font = fonts.Pick(face, size);
-        List<string> lines;
         while (true)
         {
-            lines = TextWrap.Lines(text, wrapWidth, s => Measure(font, s, size));
+            layout.ClearLines();
+            measure.Set(layout, font, size);
+            TextWrap.Break(text, wrapWidth, measure, ref scratch);
             // A single line is never shrunk for height: label boxes are often drawn snug around one line.
-            var tooTall = fitHeight > 0 && lines.Count > 1 && BlockHeight(lines.Count, size) > fitHeight;
+            var tooTall = fitHeight > 0 && layout.LineCount > 1 && BlockHeight(layout.LineCount, size) > fitHeight;
             if (!tooTall || size * FitStep < requested * SmallestShrink) break;
             size *= FitStep;
         }
-        var widest = 0f;
-        foreach (var l in lines) widest = MathF.Max(widest, Measure(font, l, size));
+        var widest = layout.Width;
         // A single word too wide for the box: shrink the text rather than spill out of it.
-        if (wrapWidth > 0 && widest > wrapWidth) size *= MathF.Max(SmallestShrink, wrapWidth / widest);
-        var laid = new TextLine[lines.Count];
-        for (var i = 0; i < laid.Length; i++) laid[i] = new TextLine(Utf8(lines[i]), Measure(font, lines[i], size));
-        return new TextLayout(font, size, Spacing(font, size), size * LineSpacing, laid);
+        if (wrapWidth > 0 && widest > wrapWidth)
+        {
+            size *= MathF.Max(SmallestShrink, wrapWidth / widest);
+            for (var i = 0; i < layout.LineCount; i++) layout.SetLineWidth(i, LineMeasure.Measure(font, layout.Bytes, layout.LineStart(i), size));
+        }
+        layout.Finish(font, size, Spacing(font, size), size * LineSpacing);
     }
 
     static float BlockHeight(int lines, float size) => (lines - 1) * size * LineSpacing + size;
-
-    static float Measure(Font font, string s, float size) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, size, Spacing(font, size)).X;
 
     /// <summary>
     /// Raylib keeps glyph advances as whole pixels of the atlas size, rounded down; half a pixel of
@@ -91,11 +185,38 @@ internal sealed class TextLayouts(FontBook fonts)
     /// </summary>
     static float Spacing(Font font, float size) => font.BaseSize > 0 ? 0.5f * size / font.BaseSize : 0;
 
-    static byte[] Utf8(string s)
+    /// <summary>Measures candidate lines through a reused UTF-8 buffer, and puts the chosen ones in the layout.</summary>
+    sealed class LineMeasure : ILineSink
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, bytes);
-        return bytes;
+        byte[] utf8 = new byte[64];
+        TextLayout layout = null!;
+        Font font;
+        float size;
+
+        public void Set(TextLayout into, Font atlas, float pixels)
+        {
+            layout = into;
+            font = atlas;
+            size = pixels;
+        }
+
+        public float Measure(ReadOnlySpan<char> line)
+        {
+            if (line.IsEmpty) return 0;
+            var length = Encoding.UTF8.GetByteCount(line) + 1;
+            if (utf8.Length < length) utf8 = new byte[Math.Max(length, utf8.Length * 2)];
+            utf8[Encoding.UTF8.GetBytes(line, utf8)] = 0;
+            return Measure(font, utf8, 0, size);
+        }
+
+        public void Add(ReadOnlySpan<char> line) => layout.AddLine(line, Measure(line));
+
+        public static unsafe float Measure(Font font, byte[] bytes, int start, float size)
+        {
+            if (bytes[start] == 0) return 0;
+            fixed (byte* p = bytes)
+                return Raylib.MeasureTextEx(font, (sbyte*)(p + start), size, Spacing(font, size)).X;
+        }
     }
 }
 
@@ -104,27 +225,31 @@ internal sealed class TextPainter(TextLayouts layouts)
 {
     public TextLayouts Layouts => layouts;
 
-    public void Draw(string? text, FontFace face, float size, TextAlign align, Rectangle box, Color color, bool wrap)
+    /// <summary>Draws the text that <paramref name="site"/> shows (its layout is kept for it).</summary>
+    public void Draw(object site, string? text, FontFace face, float size, TextAlign align, Rectangle box, Color color, bool wrap)
     {
         if (string.IsNullOrEmpty(text) || !(size > 0) || color.A == 0) return;
-        Draw(layouts.Get(text, face, size, wrap ? MathF.Max(0, box.Width) : 0, wrap ? MathF.Max(0, box.Height) : 0), align, box, color);
+        Draw(layouts.Get(site, text, face, size, wrap ? MathF.Max(0, box.Width) : 0, wrap ? MathF.Max(0, box.Height) : 0), align, box, color);
     }
 
     public static unsafe void Draw(TextLayout layout, TextAlign align, Rectangle box, Color color)
     {
         var y = box.Y + (box.Height - layout.Height) / 2;
-        foreach (var line in layout.Lines)
+        fixed (byte* p = layout.Bytes)
         {
-            var x = align switch
+            for (var i = 0; i < layout.LineCount; i++)
             {
-                TextAlign.Left => box.X,
-                TextAlign.Right => box.X + box.Width - line.Width,
-                _ => box.X + (box.Width - line.Width) / 2,
-            };
-            // Whole pixels: glyphs that land between pixels come out soft.
-            fixed (byte* p = line.Utf8)
-                Raylib.DrawTextEx(layout.Font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(y)), layout.Size, layout.Spacing, color);
-            y += layout.LineHeight;
+                var width = layout.LineWidth(i);
+                var x = align switch
+                {
+                    TextAlign.Left => box.X,
+                    TextAlign.Right => box.X + box.Width - width,
+                    _ => box.X + (box.Width - width) / 2,
+                };
+                // Whole pixels: glyphs that land between pixels come out soft.
+                Raylib.DrawTextEx(layout.Font, (sbyte*)(p + layout.LineStart(i)), new Vector2(MathF.Round(x), MathF.Round(y)), layout.Size, layout.Spacing, color);
+                y += layout.LineHeight;
+            }
         }
     }
 }

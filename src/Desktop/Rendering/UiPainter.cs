@@ -21,7 +21,7 @@ internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
         {
             case Panel p: Panel(p, box); break;
             case Image i: Image(i, box); break;
-            case Label l: text.Draw(l.Text, l.Face, l.FontSize * TextScale, l.Align, box, l.Color.ToColor(), wrap: true); break;
+            case Label l: text.Draw(l, l.Text, l.Face, l.FontSize * TextScale, l.Align, box, l.Color.ToColor(), wrap: true); break;
             case Button b: Button(b, box, hovered); break;
             case FillImage f: Fill(f, box); break;
         }
@@ -92,12 +92,12 @@ internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
         var hasCaption = !string.IsNullOrEmpty(b.Caption);
         if (b.Icon == null)
         {
-            text.Draw(b.Caption, FontFace.Text, b.FontSize * TextScale, TextAlign.Center, padded, color, wrap: true);
+            text.Draw(b, b.Caption, FontFace.Text, b.FontSize * TextScale, TextAlign.Center, padded, color, wrap: true);
             return;
         }
         var icon = MathF.Min(padded.Height, face.Height * 0.64f);
         var gap = hasCaption ? 10 : 0;
-        var layout = hasCaption ? text.Layouts.Get(b.Caption, FontFace.Text, b.FontSize * TextScale, MathF.Max(1, padded.Width - icon - gap), padded.Height) : null;
+        var layout = hasCaption ? text.Layouts.Get(b, b.Caption, FontFace.Text, b.FontSize * TextScale, MathF.Max(1, padded.Width - icon - gap), padded.Height) : null;
         var width = icon + gap + (layout?.Width ?? 0);
         var left = face.X + (face.Width - width) / 2;
         var iconBox = new Rectangle(left, face.Y + (face.Height - icon) / 2, icon, icon);

@@ -178,7 +178,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
         finally
         {
-            if (allocations.Report(frame) is { } report) log.Info(report);
+            if (allocations.Report() is { } report) log.Info(report);
             if (recording != null) KeepRecording(recording);
             Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);

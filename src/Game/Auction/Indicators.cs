@@ -57,8 +57,6 @@ public sealed class AssetIndicator(AuctionLevelConfig level) : GameBehaviour
 /// </summary>
 public sealed class AssetBar(AuctionLevelConfig level) : GameBehaviour
 {
-    static ReadOnlySpan<float> Steps => [0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f, 0.1f];
-
     public System.Numerics.Vector2 localScale;
 
     public string ClassName => level.AssetBar;
@@ -67,11 +65,13 @@ public sealed class AssetBar(AuctionLevelConfig level) : GameBehaviour
 
     public override void OnFrameTick() => Object.LocalScale = new(Step(Run.Auction(level.Controller).timeDelayAsset), localScale.Y);
 
-    /// <summary>The first step the timer is strictly above, or 0.</summary>
+    /// <summary>The first step of 0.9, 0.8 ... 0.1 the timer is strictly above, or 0.</summary>
     public static float Step(float t)
     {
-        foreach (var s in Steps)
-            if (t > s) return s;
+        // Tenths worked out, not read from a span of constants: an unoptimised build allocates for each
+        // read of one, every frame. k / 10f is the same float as the literal (both round 0.k to nearest).
+        for (var k = 9; k >= 1; k--)
+            if (t > k / 10f) return k / 10f;
         return 0f;
     }
 }

@@ -6,7 +6,8 @@ namespace GavelGallery.Game.Home;
 /// <summary>The ball timer: one ball every 20 seconds while it is live, with a fill and a label showing the time to the next.</summary>
 public sealed class DelayBall : GameBehaviour
 {
-    static readonly DecimalStrings TimeText = new(" Time : ");
+    // Every time the timer shows, 20.00 down to 0.00, made once.
+    static readonly DecimalStrings TimeText = new(" Time : ", largest: 20);
 
     /// <summary>The fill image on the timer's own object.</summary>
     public FillImage fillImg = null!;

@@ -46,12 +46,17 @@ public static class Physics2D
 /// <summary>
 /// Keeps the set of overlapping trigger pairs from frame to frame and reports each start and end to the
 /// behaviours on both objects, with the other object's tag. An object that is hidden or removed ends its contacts.
+/// Pairs are found through a <see cref="ContactGrid"/>, so the pass grows with the number of colliders rather
+/// than with its square; contacts are still told in the order of the scene's collider list, as if every pair
+/// had been compared in turn.
 /// </summary>
 internal sealed class TriggerContacts
 {
     readonly record struct Pair(Collider2D A, Collider2D B);
 
     readonly List<(Collider2D Collider, Area Area)> placed = new();
+    readonly ContactGrid grid = new();
+    readonly List<long> found = new();
     List<Pair> current = new();
     List<Pair> previous = new();
     HashSet<(Collider2D, Collider2D)> previousSet = new();
@@ -64,21 +69,17 @@ internal sealed class TriggerContacts
         current.Clear();
         nextSet.Clear();
 
-        // Place every collider in the world once, then compare the pairs.
+        // Place every collider in the world once, then find the overlapping pairs.
         placed.Clear();
         var list = scene.Colliders;
         for (var i = 0; i < list.Count; i++)
             if (InPlay(list[i])) placed.Add((list[i], list[i].Area));
-        for (var i = 0; i < placed.Count; i++)
+        grid.FindPairs(placed, found);
+        foreach (var key in found)
         {
-            var (a, areaA) = placed[i];
-            for (var j = i + 1; j < placed.Count; j++)
-            {
-                var (b, areaB) = placed[j];
-                if (!(a.IsTrigger || b.IsTrigger) || a.Object == b.Object || !areaA.Overlaps(areaB)) continue;
-                current.Add(new Pair(a, b));
-                nextSet.Add((a, b));
-            }
+            var pair = new Pair(placed[(int)(key >> 32)].Collider, placed[(int)key].Collider);
+            current.Add(pair);
+            nextSet.Add((pair.A, pair.B));
         }
 
         foreach (var p in previous)

@@ -1,28 +1,45 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace GavelGallery.Platform;
 
 /// <summary>
-/// The connection that commits: opened once and kept, with its statements prepared, so a commit costs one
-/// transaction and, in the write-ahead log, one fsync. Any SQLite error comes out as an exception for the
+/// The connection that commits: opened once and kept, with every statement of a commit (begin, wipe, upsert,
+/// commit, rollback) prepared once on it and reset after each use, so a commit costs one transaction and, in
+/// the write-ahead log, one fsync, and allocates nothing. The statements run on SQLite's own handle under the
+/// connection: Microsoft.Data.Sqlite's commands build a reader per execution and copy every text parameter
+/// to UTF-8, hundreds of bytes a key. Any SQLite error comes out as a <see cref="SqliteException"/> for the
 /// store to handle.
 /// </summary>
 sealed class SaveWriter : IDisposable
 {
+    // Waits out another process's brief lock on the file, as the connection's own default timeout would.
+    const int BusyMilliseconds = 1000;
+
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert, wipe;
-    readonly SqliteParameter keyParam, valueParam;
+    readonly sqlite3 db;
+    readonly List<sqlite3_stmt> prepared = [];
+    readonly sqlite3_stmt begin, commit, rollback, upsert, wipe;
 
     SaveWriter(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = $"INSERT INTO {SaveFile.Table} (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
-        valueParam = upsert.Parameters.Add("$value", SqliteType.Integer);
-        wipe = connection.CreateCommand();
-        wipe.CommandText = $"DELETE FROM {SaveFile.Table}";
+        db = connection.Handle ?? throw new InvalidOperationException("the save connection has no SQLite handle");
+        try
+        {
+            raw.sqlite3_busy_timeout(db, BusyMilliseconds);
+            begin = Statement("BEGIN IMMEDIATE");
+            commit = Statement("COMMIT");
+            rollback = Statement("ROLLBACK");
+            wipe = Statement($"DELETE FROM {SaveFile.Table}");
+            upsert = Statement($"INSERT INTO {SaveFile.Table} (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        }
+        catch
+        {
+            FinalizeStatements();
+            throw;
+        }
     }
 
     /// <summary>Opens the save for writing, creating the file and its table when absent.</summary>
@@ -33,9 +50,7 @@ sealed class SaveWriter : IDisposable
         {
             c.Open();
             if (!options.ReadOnly) Prepare(c, options);
-            var writer = new SaveWriter(c);
-            writer.upsert.Prepare();
-            return writer;
+            return new SaveWriter(c);
         }
         catch
         {
@@ -52,29 +67,61 @@ sealed class SaveWriter : IDisposable
         Sql.Scalar(c, $"CREATE TABLE IF NOT EXISTS {SaveFile.Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
     }
 
+    sqlite3_stmt Statement(string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(db, sql, out var stmt);
+        if (stmt != null) prepared.Add(stmt);
+        Check(rc);
+        return stmt ?? throw new InvalidOperationException($"SQLite prepared nothing for: {sql}");
+    }
+
     /// <summary>Writes the changes as one transaction, after a wipe when asked. On any error nothing of it lands.</summary>
     public void Write(bool wipeFirst, Dictionary<string, int> changes)
     {
-        using var tx = connection.BeginTransaction();
-        if (wipeFirst)
+        Run(begin);
+        try
         {
-            wipe.Transaction = tx;
-            wipe.ExecuteNonQuery();
+            if (wipeFirst) Run(wipe);
+            foreach (var (key, value) in changes)
+            {
+                Check(raw.sqlite3_bind_text16(upsert, 1, key.AsSpan()));
+                Check(raw.sqlite3_bind_int(upsert, 2, value));
+                Run(upsert);
+            }
+            Run(commit);
         }
-        upsert.Transaction = tx;
-        foreach (var (key, value) in changes)
+        catch
         {
-            keyParam.Value = key;
-            valueParam.Value = value;
-            upsert.ExecuteNonQuery();
+            // After some errors (a full disk, an I/O error) SQLite has already rolled back; either way none of it lands.
+            raw.sqlite3_step(rollback);
+            raw.sqlite3_reset(rollback);
+            throw;
         }
-        tx.Commit();
+    }
+
+    /// <summary>Runs a statement that returns no rows, and readies it for the next use.</summary>
+    void Run(sqlite3_stmt stmt)
+    {
+        var rc = raw.sqlite3_step(stmt);
+        raw.sqlite3_reset(stmt);
+        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, db);
+    }
+
+    void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
     }
 
     public void Dispose()
     {
-        upsert.Dispose();
-        wipe.Dispose();
+        FinalizeStatements();
         connection.Dispose();
+    }
+
+    // Before the connection closes: one closed with statements still open lingers until they are finalized.
+    void FinalizeStatements()
+    {
+        foreach (var stmt in prepared) stmt.Dispose();
+        prepared.Clear();
     }
 }

@@ -104,8 +104,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         // A file found damaged mid-run has been moved aside by the retry: write the whole memory to a fresh one.
         if (why != null && damaged) why = TrySave(out _);
         if (why == null) retry.Succeeded(FilePath);
-        else retry.Failed(why, () => $"Progress not saved to {FilePath} ({why}); {unsaved.Count} changes kept in memory, saving again at later commits");
+        else NotSaved(why);
     }
+
+    // Apart from Save, whose every call would otherwise pay for the closure that builds this line.
+    void NotSaved(string why) =>
+        retry.Failed(why, () => $"Progress not saved to {FilePath} ({why}); {unsaved.Count} changes kept in memory, saving again at later commits");
 
     string? TrySave(out bool damaged)
     {
