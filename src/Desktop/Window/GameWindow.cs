@@ -161,6 +161,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     pause.OpenSettings(engine.Current);
                 }
 
+                music.Update(engine.Current.Name, Raylib.GetFrameTime(), sounds.Plays);
                 var held = step.RunGame ? engine.HeldButton : pause.IsPaused ? pause.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;

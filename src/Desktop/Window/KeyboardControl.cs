@@ -67,25 +67,25 @@ internal sealed class KeyboardControl
     /// <summary>One frame's keys on this scene (the game's, or an overlay's while it is open).</summary>
     public KeyStep Step(GameKeys keys, Scene scene)
     {
-        var mute = keys.HasFlag(GameKeys.Mute);
+        var mute = (keys & GameKeys.Mute) != 0;
         if (keys == GameKeys.None || keys == GameKeys.Shift) return default;
 
         // The game's own keys first: each names the buttons it presses.
-        if (keys.HasFlag(GameKeys.Bid) && KeyboardFocus.PressFirst(scene, BidButtons.AsSpan()) is { } bid) return new(bid, false, mute);
-        if (keys.HasFlag(GameKeys.Bag) && KeyboardFocus.PressFirst(scene, BagButtons.AsSpan()) is { } bag) return new(bag, false, mute);
-        if (keys.HasFlag(GameKeys.Left) && KeyboardFocus.PressFirst(scene, AimLeft.AsSpan()) is { } left) return new(left, false, mute);
-        if (keys.HasFlag(GameKeys.Right) && KeyboardFocus.PressFirst(scene, AimRight.AsSpan()) is { } right) return new(right, false, mute);
-        if (keys.HasFlag(GameKeys.Enter) && KeyboardFocus.PressFirst(scene, Plant.AsSpan()) is { } plant) return new(plant, false, mute);
+        if ((keys & GameKeys.Bid) != 0 && KeyboardFocus.PressFirst(scene, BidButtons.AsSpan()) is { } bid) return new(bid, false, mute);
+        if ((keys & GameKeys.Bag) != 0 && KeyboardFocus.PressFirst(scene, BagButtons.AsSpan()) is { } bag) return new(bag, false, mute);
+        if ((keys & GameKeys.Left) != 0 && KeyboardFocus.PressFirst(scene, AimLeft.AsSpan()) is { } left) return new(left, false, mute);
+        if ((keys & GameKeys.Right) != 0 && KeyboardFocus.PressFirst(scene, AimRight.AsSpan()) is { } right) return new(right, false, mute);
+        if ((keys & GameKeys.Enter) != 0 && KeyboardFocus.PressFirst(scene, Plant.AsSpan()) is { } plant) return new(plant, false, mute);
 
-        if (keys.HasFlag(GameKeys.Escape))
+        if ((keys & GameKeys.Escape) != 0)
             return BackButton(scene) is { } back ? new(InputFrame.Click(KeyboardFocus.Centre(back)), false, mute) : new(null, true, mute);
 
-        if (keys.HasFlag(GameKeys.Tab)) Focus.Move(scene, keys.HasFlag(GameKeys.Shift) ? FocusMove.Previous : FocusMove.Next);
-        else if (keys.HasFlag(GameKeys.Up)) Focus.Move(scene, FocusMove.Up);
-        else if (keys.HasFlag(GameKeys.Down)) Focus.Move(scene, FocusMove.Down);
-        else if (keys.HasFlag(GameKeys.Left)) Focus.Move(scene, FocusMove.Left);
-        else if (keys.HasFlag(GameKeys.Right)) Focus.Move(scene, FocusMove.Right);
-        else if (keys.HasFlag(GameKeys.Enter) || keys.HasFlag(GameKeys.Space))
+        if ((keys & GameKeys.Tab) != 0) Focus.Move(scene, (keys & GameKeys.Shift) != 0 ? FocusMove.Previous : FocusMove.Next);
+        else if ((keys & GameKeys.Up) != 0) Focus.Move(scene, FocusMove.Up);
+        else if ((keys & GameKeys.Down) != 0) Focus.Move(scene, FocusMove.Down);
+        else if ((keys & GameKeys.Left) != 0) Focus.Move(scene, FocusMove.Left);
+        else if ((keys & GameKeys.Right) != 0) Focus.Move(scene, FocusMove.Right);
+        else if ((keys & GameKeys.Enter) != 0 || (keys & GameKeys.Space) != 0)
         {
             // With no ring yet the first press only shows where the focus is.
             if (Focus.RingShown && Focus.Press(scene) is { } press) return new(press, false, mute);
