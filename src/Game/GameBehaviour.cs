@@ -11,4 +11,19 @@ public abstract class GameBehaviour : Behaviour
 
     /// <summary>Writes a plain line to the debug log.</summary>
     protected void DebugLog(string line) => Context.Log.Info(line);
+
+    /// <summary>The touch check's pointer hit test: what lies under the first touch, if it began in this frame.</summary>
+    protected PointHit? TouchBeganOn()
+    {
+        var input = Context.Input;
+        if (input.TouchCount < 1 || input.FirstTouch.Phase != TouchPhase.Began) return null;
+        return Physics2D.HitTestScreen(Scene, input.FirstTouch.Position);
+    }
+
+    /// <summary>The click check's pointer hit test: what lies under the mouse, if its button went down in this frame.</summary>
+    protected PointHit? MousePressedOn()
+    {
+        var input = Context.Input;
+        return input.PrimaryPressedThisFrame ? Physics2D.HitTestScreen(Scene, input.MousePosition) : null;
+    }
 }

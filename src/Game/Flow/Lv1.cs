@@ -23,17 +23,12 @@ public sealed class Lv1 : GameBehaviour
 
     void TouchCheck()
     {
-        if (collider.Object.Tag != TouchTag) return;
-        var input = Context.Input;
-        if (input.TouchCount == 0 || input.FirstTouch.Phase != TouchPhase.Began) return;
-        if (Physics2D.HitTestScreen(Scene, input.FirstTouch.Position) != null) StartRoutine(LoadHomeAsyncScene());
+        if (collider.Object.Tag == TouchTag && TouchBeganOn() != null) StartRoutine(LoadHomeAsyncScene());
     }
 
     void ClickCheck()
     {
-        var input = Context.Input;
-        if (!input.PrimaryPressedThisFrame) return;
-        if (Physics2D.HitTestScreen(Scene, input.MousePosition) is not { } hit) return;
+        if (MousePressedOn() is not { } hit) return;
         DebugLog(hit.Name);
         StartRoutine(LoadHomeAsyncScene());
     }

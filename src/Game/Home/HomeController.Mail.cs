@@ -31,32 +31,32 @@ public sealed partial class HomeController
     /// <summary>One mail view at a time: opening one hides the other three.</summary>
     void OpenMailView(Mail mail)
     {
-        foreach (var m in Mails.All) MailView(m).SetVisible(m == mail);
+        for (var i = 0; i < Mails.All.Count; i++) mailParts[i].View.SetVisible(Mails.All[i] == mail);
     }
 
     /// <summary>Closing a mail marks it read, even one that was never opened; the icons follow on the next tick.</summary>
     void CloseMailView(Mail mail)
     {
-        MailView(mail).SetVisible(false);
+        Bound(mail).View.SetVisible(false);
         Field(mail.Flag) = 1;
     }
 
-    SceneObject MailView(Mail mail) => mail.View switch
-    {
-        "MailHowtoplayUI" => MailHowtoplayUI,
-        "MailHowtoupgradeUI" => MailHowtoupgradeUI,
-        "MailHowtopayjailUI" => MailHowtopayjailUI,
-        _ => MailHowtoPlayMakeMoneyUI,
-    };
+    /// <summary>Everything of one mail: its view, its read and unread icons, and the handlers that open and close it.</summary>
+    public sealed record MailParts(SceneObject View, SceneObject Read, SceneObject Unread, Action Open, Action Close);
 
-    /// <summary>The handlers that open and close each mail, in mailbox order.</summary>
-    public (Action Open, Action Close) MailHandlers(Mail mail) => mail.View switch
-    {
-        "MailHowtoplayUI" => (OpenHowtoPlayMail, CloseHowtoPlayMail),
-        "MailHowtoupgradeUI" => (OpenHowtoUpgradeMail, CloseHowtoUpgradeMail),
-        "MailHowtopayjailUI" => (OpenHowtoPayJailMail, CloseHowtoPayJailMail),
-        _ => (OpenHowtoMakeMoneyMail, CloseHowtoMakeMoneyMail),
-    };
+    /// <summary>Each mail's parts, gathered at scene start once the scene has bound them: the frame tick reads them.</summary>
+    MailParts[] mailParts = [];
+
+    void GatherMailParts() => mailParts = [.. Mails.All.Select(Parts)];
+
+    MailParts Bound(Mail mail) => mailParts[Mails.IndexOf(mail)];
+
+    /// <summary>The fields and handlers of one mail, in one place for every rule that needs them.</summary>
+    public MailParts Parts(Mail mail) =>
+        mail == Mails.HowtoPlay ? new(MailHowtoplayUI, MailHowtoplayopen, MailHowtoplayclose, OpenHowtoPlayMail, CloseHowtoPlayMail)
+        : mail == Mails.HowtoUpgrade ? new(MailHowtoupgradeUI, MailHowtoupgradeopen, MailHowtoupgradeclose, OpenHowtoUpgradeMail, CloseHowtoUpgradeMail)
+        : mail == Mails.HowtoPayJail ? new(MailHowtopayjailUI, MailHowtopayjailopen, MailHowtopayjailclose, OpenHowtoPayJailMail, CloseHowtoPayJailMail)
+        : new(MailHowtoPlayMakeMoneyUI, MailHowtoMakeMoneyOpen, MailHowtoMakeMoneyClose, OpenHowtoMakeMoneyMail, CloseHowtoMakeMoneyMail);
 
     /// <summary>The welcome gift; it reaches the save with the next exit.</summary>
     public void FirstMailClose()

@@ -136,7 +136,7 @@ public sealed partial class HomeController
         for (var m = 0; m < Mails.All.Count; m++)
         {
             var mail = Mails.All[m];
-            var (read, unread) = MailIcons(mail);
+            var (read, unread) = (mailParts[m].Read, mailParts[m].Unread);
             var isRead = Field(mail.Flag) == 1;
             read.SetVisible(isRead);
             unread.SetVisible(!isRead);
@@ -146,11 +146,6 @@ public sealed partial class HomeController
         MailBoxOpen.SetVisible(allRead);
     }
 
-    (SceneObject Read, SceneObject Unread) MailIcons(Mail mail) =>
-        mail == Mails.HowtoPlay ? (MailHowtoplayopen, MailHowtoplayclose)
-        : mail == Mails.HowtoUpgrade ? (MailHowtoupgradeopen, MailHowtoupgradeclose)
-        : mail == Mails.HowtoPayJail ? (MailHowtopayjailopen, MailHowtopayjailclose)
-        : (MailHowtoMakeMoneyOpen, MailHowtoMakeMoneyClose);
 
     /// <summary>While the talk panel is open it follows the camera to the floor it shows.</summary>
     void ApplyTalkPanels()

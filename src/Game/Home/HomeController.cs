@@ -75,6 +75,7 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     public override void OnSceneStart()
     {
         Home.Lv = 1;
+        GatherMailParts();
         LoadTotalsAndRewards();
         LoadWorks();
         LoadProgressLabels();

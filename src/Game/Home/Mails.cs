@@ -37,4 +37,12 @@ public static class Mails
         "20 seconds while you are home, and a short advert pays 10 bombs.");
 
     public static readonly IReadOnlyList<Mail> All = [HowtoPlay, HowtoUpgrade, HowtoPayJail, HowtoMakeMoney];
+
+    /// <summary>A mail's place in <see cref="All"/>.</summary>
+    public static int IndexOf(Mail mail)
+    {
+        for (var i = 0; i < All.Count; i++)
+            if (All[i] == mail) return i;
+        throw new ArgumentException($"\"{mail.Subject}\" is not one of the mails", nameof(mail));
+    }
 }

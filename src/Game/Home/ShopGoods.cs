@@ -6,10 +6,7 @@ namespace GavelGallery.Game.Home;
 /// A good of the shop: its buy handler, its price, and what it gives. A decor good names its kind and
 /// number; the others add balls or bombs.
 /// </summary>
-public sealed record ShopGood(string Handler, string Caption, int Price, int Balls = 0, int Bombs = 0, DecorKind? Kind = null, int Number = 0)
-{
-    public bool IsDecor => Kind != null;
-}
+public sealed record ShopGood(string Handler, string Caption, int Price, int Balls = 0, int Bombs = 0, DecorKind? Kind = null, int Number = 0);
 
 /// <summary>Everything on sale, at its price in coins.</summary>
 public static class ShopGoods

@@ -35,11 +35,7 @@ internal static class AuctionPanels
         c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 300, 260, 190, Theme.Paper.WithAlpha(250), 18);
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 230, 220, 32, 26, Theme.Burgundy, FontFace.Title);
-        var games = scene.Context.Run is RunState run ? run.Games : null;
-        var board = UiKit.Button(scene, c.CheckGamesUI, "ButtonLeaderboard", "Leaderboard", () => games?.ShowLeaderboardUI(), 1080, 284, 220, 48, ButtonLook.Secondary);
-        board.HandlerName = "ShowLeaderboardUI";
-        var achievements = UiKit.Button(scene, c.CheckGamesUI, "ButtonAchievements", "Achievements", () => games?.ShowAchievementsUI(), 1080, 344, 220, 48, ButtonLook.Secondary);
-        achievements.HandlerName = "ShowAchievementsUI";
+        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 48, gap: 60);
         c.CheckGamesUI.SetVisible(false);
     }
 

@@ -99,7 +99,7 @@ public static class AuctionScene
         var plateX = side == 1 ? x - 50 : x + 50; // clear of the open bomb bag and the bid button
         var names = UiKit.Panel(scene, canvas, tag + "Plate", plateX, 630, 200, 44, Theme.Paper, 12);
         var nameLabel = UiKit.Text(scene, names, tag + "Name", RivalLooks.For(level.IsMap2, side, 0).Name, plateX, 630, 190, 36, 22, Theme.Ink);
-        nameLabel.Object.Add(new LookName(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel, lying));
+        nameLabel.Object.Add(new RivalLook(looks, [RivalLooks.For(level.IsMap2, side, 0).Name, RivalLooks.For(level.IsMap2, side, 1).Name], nameLabel, lying));
 
         var icons = BidHolderIcons(scene, canvas, tag, x, 2);
         var faces = Faces(scene, canvas, "Emotion" + tag, side == 1 ? x + 120 : x - 120);
@@ -337,7 +337,7 @@ public static class AuctionScene
 /// Keeps everything drawn of a rival in step with the look on show: the name on its plate, and the figure
 /// that lies knocked out when a bomb gets it.
 /// </summary>
-public sealed class LookName(SceneObject[] looks, string[] names, Label label, SceneObject[] knocked) : GameBehaviour
+public sealed class RivalLook(SceneObject[] looks, string[] names, Label label, SceneObject[] knocked) : GameBehaviour
 {
     public override void OnLateTick()
     {

@@ -22,16 +22,12 @@ public sealed class PeopleTalk1 : GameBehaviour
 
     void TouchCheck()
     {
-        var input = Context.Input;
-        if (input.TouchCount < 1 || input.FirstTouch.Phase != TouchPhase.Began) return;
-        if (Physics2D.HitTestScreen(Scene, input.FirstTouch.Position) is { } hit && hit.Tag == TalkTag) Talk();
+        if (TouchBeganOn() is { } hit && hit.Tag == TalkTag) Talk();
     }
 
     void ClickCheck()
     {
-        var input = Context.Input;
-        if (!input.PrimaryPressedThisFrame) return;
-        if (Physics2D.HitTestScreen(Scene, input.MousePosition) is not { } hit) return;
+        if (MousePressedOn() is not { } hit) return;
         DebugLog(hit.Name);
         if (hit.Tag == TalkTag) Talk();
     }

@@ -23,18 +23,21 @@ internal static class GalleryFloors
 
     public static float Base(int floor) => (floor - 1) * FloorHeight;
 
-    public static void Build(Scene scene, HomeController home)
+    /// <param name="paintings">Each level's painting, drawn once for the scene.</param>
+    public static void Build(Scene scene, HomeController home, IReadOnlyList<Drawing> paintings)
     {
         var gallery = scene.CreateObject("Gallery");
-        var (wall1, carpet1, guard1) = DecorOf(scene, gallery, floor: 1, suffix: "");
-        var (wall2, carpet2, guard2) = DecorOf(scene, gallery, floor: 2, suffix: "2nd");
+        // Both floors show the same five variants of each kind: each is drawn once and shared.
+        var decor = new DecorDrawings(Drawn(Decor.Wallpaper), Drawn(Decor.Carpet), Drawn(Decor.Protection));
+        var (wall1, carpet1, guard1) = DecorOf(scene, gallery, decor, floor: 1, suffix: "");
+        var (wall2, carpet2, guard2) = DecorOf(scene, gallery, decor, floor: 2, suffix: "2nd");
         (home.SetupWallpaper, home.SetCarpet, home.SetProtection) = (wall1, carpet1, guard1);
         (home.SetupWallpaper2nd, home.SetCarpet2nd, home.SetProtection2nd) = (wall2, carpet2, guard2);
         Furniture(scene, gallery, 1);
         Furniture(scene, gallery, 2);
         NewWing(scene, gallery);
 
-        var displays = Works(scene, gallery);
+        var displays = Works(scene, gallery, paintings);
         (home.ItemLv1_1, home.ItemLv1_2, home.ItemLv1_3, home.ItemLv2_1, home.ItemLv2_2, home.ItemLv2_3) =
             (displays[0], displays[1], displays[2], displays[3], displays[4], displays[5]);
 
@@ -45,23 +48,28 @@ internal static class GalleryFloors
     }
 
     /// <summary>The five variants of wallpaper, carpet and protection of one floor, all hidden until the decor rule picks one.</summary>
-    static (SceneObject[] Wall, SceneObject[] Carpet, SceneObject[] Guard) DecorOf(Scene scene, SceneObject gallery, int floor, string suffix)
+    /// <summary>The five drawn variants of each decor kind, entry 0 the default.</summary>
+    sealed record DecorDrawings(Drawing[] Wall, Drawing[] Carpet, Drawing[] Guard);
+
+    static Drawing[] Drawn(Func<int, Drawing> draw) => [.. Enumerable.Range(0, 5).Select(draw)];
+
+    static (SceneObject[] Wall, SceneObject[] Carpet, SceneObject[] Guard) DecorOf(Scene scene, SceneObject gallery, DecorDrawings decor, int floor, string suffix)
     {
         var y = Base(floor);
-        var wall = Variants(scene, gallery, "SetupWallpaper" + suffix, Decor.Wallpaper, new(0, y + 1.7f), new(17.8f, 6.6f), RoomOrder);
-        var carpet = Variants(scene, gallery, "SetCarpet" + suffix, Decor.Carpet, new(0, y - 3.3f), new(17.8f, 3.4f), RoomOrder);
-        var guard = Variants(scene, gallery, "SetProtection" + suffix, Decor.Protection, new(0, y + 0.2f), new(17.8f, 5.2f), ProtectionOrder);
+        var wall = Variants(scene, gallery, "SetupWallpaper" + suffix, decor.Wall, new(0, y + 1.7f), new(17.8f, 6.6f), RoomOrder);
+        var carpet = Variants(scene, gallery, "SetCarpet" + suffix, decor.Carpet, new(0, y - 3.3f), new(17.8f, 3.4f), RoomOrder);
+        var guard = Variants(scene, gallery, "SetProtection" + suffix, decor.Guard, new(0, y + 0.2f), new(17.8f, 5.2f), ProtectionOrder);
         return (wall, carpet, guard);
     }
 
-    static SceneObject[] Variants(Scene scene, SceneObject parent, string name, Func<int, Drawing> draw, Vector2 at, Vector2 size, int order)
+    static SceneObject[] Variants(Scene scene, SceneObject parent, string name, Drawing[] drawings, Vector2 at, Vector2 size, int order)
     {
-        var list = new SceneObject[5];
+        var list = new SceneObject[drawings.Length];
         for (var v = 0; v < list.Length; v++)
         {
             var o = scene.CreateObject($"{name}_{v}", parent);
             o.Position = at;
-            o.Add(new DrawingRenderer(draw(v)) { Size = size, DrawOrder = order });
+            o.Add(new DrawingRenderer(drawings[v]) { Size = size, DrawOrder = order });
             o.SetVisible(v == 0);
             list[v] = o;
         }
@@ -104,21 +112,22 @@ internal static class GalleryFloors
     /// Each level's work at each of its map's three positions (all hidden until the works rule shows them),
     /// in level order: the lists of "Lv1_1", "Lv1_2", "Lv1_3" on floor 1, then those of map 2 on floor 2.
     /// </summary>
-    static SceneObject[][] Works(Scene scene, SceneObject gallery)
+    static SceneObject[][] Works(Scene scene, SceneObject gallery, IReadOnlyList<Drawing> paintings)
     {
+        var frame = Frames.Gilt();
         var lists = new SceneObject[6][];
         for (var n = 0; n < lists.Length; n++)
         {
             var level = Keys(n);
             var floor = n < 3 ? 1 : 2;
-            var painting = Paintings.Draw(Paintings.Works[n]);
+            var painting = paintings[n];
             lists[n] = new SceneObject[3];
             for (var p = 0; p < 3; p++)
             {
                 var work = scene.CreateObject($"ItemLv{level}_{p + 1}", gallery);
                 work.Tag = ItemTouches.All[n].Tag;
                 work.Position = new Vector2(DisplayX[p], Base(floor) + WorkY);
-                work.Add(new DrawingRenderer(Frames.Gilt()) { Size = FrameSize, DrawOrder = FrameOrder });
+                work.Add(new DrawingRenderer(frame) { Size = FrameSize, DrawOrder = FrameOrder });
                 work.Add(new DrawingRenderer(painting) { Size = PictureSize, DrawOrder = PictureOrder });
                 work.Add(new Collider2D { Size = FrameSize });
                 work.SetVisible(false);

@@ -21,11 +21,7 @@ internal static class HomePanels
         var panel = UiKit.Panel(scene, canvas, "CheckGamesUI", 650, 500, 280, 250, Theme.Paper.WithAlpha(250), 20);
         panel.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, panel, "GamesTitle", "Games", 650, 402, 240, 36, 28, Theme.Burgundy, FontFace.Title);
-        var games = scene.Context.Run is Progress.RunState run ? run.Games : null;
-        var board = UiKit.Button(scene, panel, "ButtonLeaderboard", "Leaderboard", () => games?.ShowLeaderboardUI(), 650, 452, 230, 50, ButtonLook.Secondary);
-        board.HandlerName = nameof(PlayGames.ShowLeaderboardUI);
-        var achievements = UiKit.Button(scene, panel, "ButtonAchievements", "Achievements", () => games?.ShowAchievementsUI(), 650, 510, 230, 50, ButtonLook.Secondary);
-        achievements.HandlerName = nameof(PlayGames.ShowAchievementsUI);
+        GamesButtons.Add(scene, panel, 650, 452, 230, 50, gap: 58);
         var reset = scene.CreateUi("ResetAll", panel).Add(new ResetConfirmation { Home = home });
         var start = UiKit.Button(scene, panel, "ButtonStartOver", "Start over...", reset.AskToReset, 650, 572, 230, 46, ButtonLook.Plain);
         start.FontSize = 22;

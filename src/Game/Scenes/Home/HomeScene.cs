@@ -1,3 +1,4 @@
+using GavelGallery.Game.Art;
 using GavelGallery.Game.Home;
 using GavelGallery.Game.Scenes.Kit;
 using GavelGallery.Game.Services;
@@ -24,14 +25,16 @@ public static class HomeScene
         canvas.Add(new CheckItem());
         var camera = scene.MainCamera.Object.Add(new CameraPosition { speed = CameraGlide });
 
-        GalleryFloors.Build(scene, home);
+        // Each work's painting is drawn once: it hangs on the wall and fills its popup.
+        var paintings = Paintings.Works.Select(Paintings.Draw).ToArray();
+        GalleryFloors.Build(scene, home, paintings);
         HomeHud.Build(scene, canvas, home, camera);
         TalkPanels.Build(scene, canvas, home);
         VisitorScene.Build(scene, canvas, home);
         ShopPanel.Build(scene, canvas, home);
         MailPanels.BuildMailbox(scene, canvas, home);
         HomePanels.BuildWheelAndGames(scene, canvas, home);
-        WorkPopups.Build(scene, canvas, home);
+        WorkPopups.Build(scene, canvas, home, paintings);
         MailPanels.BuildWelcomeAndLevelUps(scene, canvas, home);
         HomePanels.BuildReward(scene, canvas, home);
         HomePanels.BuildReset(scene, canvas, home);

@@ -22,7 +22,7 @@ internal static class MailPanels
     /// <summary>One mail in the list: its envelope, sealed until read, and its subject.</summary>
     static void Row(Scene scene, SceneObject card, HomeController home, Mail mail, float y)
     {
-        var (open, _) = home.MailHandlers(mail);
+        var open = home.Parts(mail).Open;
         var row = UiKit.Button(scene, card, "Button" + mail.Open, "", open, 640, y, 600, 84, ButtonLook.Secondary);
         var read = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", HomeArt.Envelope(read: true), 400, y, 70, 56).Object;
         var unread = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", HomeArt.Envelope(read: false), 400, y, 70, 56).Object;
@@ -36,7 +36,7 @@ internal static class MailPanels
     /// <summary>A mail opened over the mailbox's list; closing it marks it read.</summary>
     static void View(Scene scene, SceneObject box, HomeController home, Mail mail)
     {
-        var (_, close) = home.MailHandlers(mail);
+        var close = home.Parts(mail).Close;
         var view = UiKit.Panel(scene, box, mail.View, 640, 368, 760, 560, Theme.Paper, 26);
         view.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Picture(scene, view, mail.View + "Seal", HomeArt.Envelope(read: true), 330, 138, 70, 56);

@@ -13,7 +13,7 @@ namespace GavelGallery.Game.Scenes.Home;
 /// </summary>
 internal static class WorkPopups
 {
-    public static void Build(Scene scene, SceneObject canvas, HomeController home)
+    public static void Build(Scene scene, SceneObject canvas, HomeController home, IReadOnlyList<Drawing> paintings)
     {
         var turners = scene.CreateObject("Item1Rotates");
         var touches = scene.CreateObject("WorkTouches");
@@ -22,7 +22,7 @@ internal static class WorkPopups
         for (var n = 0; n < popups.Length; n++)
         {
             var turner = turners.Add(new Item1Rotate(Item1Rotates.All[n]));
-            (popups[n], prices[n]) = Popup(scene, canvas, home, n, turner);
+            (popups[n], prices[n]) = Popup(scene, canvas, home, n, turner, paintings[n]);
             touches.Add(new ItemTouch(ItemTouches.All[n]) { Popup = popups[n] });
         }
         (home.PopupUI, home.Popup2UI, home.Popup3UI, home.Popup4UI, home.Popup5UI, home.Popup6UI) = (popups[0], popups[1], popups[2], popups[3], popups[4], popups[5]);
@@ -30,7 +30,7 @@ internal static class WorkPopups
             (prices[0], prices[1], prices[2], prices[3], prices[4], prices[5]);
     }
 
-    static (SceneObject Popup, Label Price) Popup(Scene scene, SceneObject canvas, HomeController home, int n, Item1Rotate turner)
+    static (SceneObject Popup, Label Price) Popup(Scene scene, SceneObject canvas, HomeController home, int n, Item1Rotate turner, Drawing painting)
     {
         var row = ItemTouches.All[n];
         var work = Paintings.Works[n];
@@ -39,7 +39,7 @@ internal static class WorkPopups
         HomeKit.Heading(scene, card, row.Popup + "Title", work.Title, 68);
         UiKit.Text(scene, card, row.Popup + "Artist", $"{work.Artist}, {GuideText.StyleName(work.Style)}", 640, 160, 700, 30, 22, Theme.Muted);
 
-        turner.Front = HomeKit.FramedWork(scene, card, turner.Row.Front, Paintings.Draw(work), 640, 372, 440, 330);
+        turner.Front = HomeKit.FramedWork(scene, card, turner.Row.Front, painting, 640, 372, 440, 330);
         turner.Back = UiKit.Object(scene, card, turner.Row.Back, 640, 372, 464, 354);
         UiKit.Picture(scene, turner.Back, turner.Row.Back + "Canvas", HomeArt.CanvasBack(), 640, 372, 464, 354);
         var price = Provenance(scene, turner.Back, turner.Row.Back, work, level);
