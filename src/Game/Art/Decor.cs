@@ -279,7 +279,7 @@ public static class Decor
             var a0 = MathF.PI + MathF.PI * i / 7;
             var a1 = MathF.PI + MathF.PI * (i + 1) / 7;
             var centre = new Vector2(c, top);
-            p.Tri(i % 2 == 0 ? Gold : DeepGold, centre, centre + Dir(a0) * 34, centre + Dir(a1) * 34);
+            p.Tri(i % 2 == 0 ? Gold : DeepGold, centre, centre + Geometry.Dir(a0) * 34, centre + Geometry.Dir(a1) * 34);
         }
         p.Circle(c, top, 8, PaleGold);
     }
@@ -797,15 +797,15 @@ public static class Decor
         var shade = Rgba.Hex(0x9AA1AD);
         p.RRect(x - 10, 6, 20, 30, 4, shade);
         p.Line(x, 22, x + facing * 24, 36, 6, Rgba.Hex(0x6F7682));
-        var body = RotRect(x + facing * 48, 48, 58, 24, facing * 0.42f);
+        var body = Geometry.Turned(x + facing * 48, 48, 58, 24, facing * 0.42f);
         p.Poly(grey, body);
-        var hood = RotRect(x + facing * 50, 38, 66, 7, facing * 0.42f);
+        var hood = Geometry.Turned(x + facing * 50, 38, 66, 7, facing * 0.42f);
         p.Poly(shade, hood);
-        var lens = new Vector2(x + facing * 48, 48) + Dir(facing * 0.42f) * facing * 30;
+        var lens = new Vector2(x + facing * 48, 48) + Geometry.Dir(facing * 0.42f) * facing * 30;
         p.Circle(lens.X, lens.Y, 10, Rgba.Hex(0x2D2A32));
         p.Circle(lens.X, lens.Y, 5, Rgba.Hex(0x3D5A80));
         p.Circle(lens.X - 2, lens.Y - 2, 2, Rgba.White.WithAlpha(200));
-        var led = new Vector2(x + facing * 48, 48) - Dir(facing * 0.42f) * facing * 18;
+        var led = new Vector2(x + facing * 48, 48) - Geometry.Dir(facing * 0.42f) * facing * 18;
         p.Circle(led.X, led.Y, 5, Rgba.Hex(0xFF3B47, 80));
         p.Circle(led.X, led.Y, 2.5f, Rgba.Hex(0xFF3B47));
     }
@@ -870,17 +870,6 @@ public static class Decor
     }
 
     // ------------------------------------------------------------------ helpers
-
-    static Vector2 Dir(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
-
-    /// <summary>The corners of a w x h rectangle centred at (x, y), turned by angle (radians, clockwise on screen).</summary>
-    static Vector2[] RotRect(float x, float y, float w, float h, float angle)
-    {
-        var ax = Dir(angle) * (w / 2);
-        var ay = Dir(angle + MathF.PI / 2) * (h / 2);
-        var c = new Vector2(x, y);
-        return [c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay];
-    }
 
     static void Outline(Pen p, float x, float y, float w, float h, float t, Rgba c)
     {

@@ -61,8 +61,8 @@ public static class HomeArt
         d.Add(Shape.Polygon([mouth + side * 8, mouth - side * 8, mouth + aim * 46 - side * 24, mouth + aim * 46 + side * 24], Rgba.Hex(0xFFF4D0, 60)));
         d.Add(Shape.Rect(x - 6, 32, 12, 6, Rgba.Hex(0x2D2A32)));
         d.Add(Shape.Line(x, 36, head.X, head.Y - 4, 4, Rgba.Hex(0x2D2A32)));
-        d.Add(Shape.Polygon(Turned(head.X, head.Y, 24, 34, -tilt), Rgba.Hex(0x2D2A32)));
-        d.Add(Shape.Polygon(Turned(head.X - aim.Y * 7, head.Y + aim.X * 7, 4, 28, -tilt), Rgba.Hex(0x5A5560)));
+        d.Add(Shape.Polygon(Geometry.Turned(head.X, head.Y, 24, 34, -tilt), Rgba.Hex(0x2D2A32)));
+        d.Add(Shape.Polygon(Geometry.Turned(head.X - aim.Y * 7, head.Y + aim.X * 7, 4, 28, -tilt), Rgba.Hex(0x5A5560)));
         d.Add(Shape.Circle(mouth.X, mouth.Y, 11, Rgba.Hex(0x2D2A32)));
         d.Add(Shape.Circle(mouth.X, mouth.Y, 9, Rgba.Hex(0xFFE9A8)));
         d.Add(Shape.Circle(mouth.X, mouth.Y, 5, Rgba.White));
@@ -152,8 +152,8 @@ public static class HomeArt
         d.Add(Shape.Line(1700, 600, 1650, 880, 5, Ink));
         d.Add(Shape.Line(1700, 600, 1750, 880, 5, Ink));
         d.Add(Shape.Line(1700, 600, 1700, 880, 5, Ink));
-        d.Add(Shape.Polygon(Turned(1690, 580, 60, 44, -0.35f), Rgba.Hex(0xE9C46A)));
-        d.Add(Shape.Polygon(Turned(1684, 584, 44, 30, -0.35f), Rgba.Hex(0xFFF4D0)));
+        d.Add(Shape.Polygon(Geometry.Turned(1690, 580, 60, 44, -0.35f), Rgba.Hex(0xE9C46A)));
+        d.Add(Shape.Polygon(Geometry.Turned(1684, 584, 44, 30, -0.35f), Rgba.Hex(0xFFF4D0)));
         // Cords with bare bulbs.
         float[] bulbs = [560, 1100];
         foreach (var x in bulbs)
@@ -215,9 +215,9 @@ public static class HomeArt
         {
             var cy = 760 - f.H / 2;
             d.Add(Shape.Ellipse(f.X + 10, 762, f.W / 2 + 12, 8, Rgba.Hex(0x000000, 40)));
-            d.Add(Shape.Polygon(Turned(f.X, cy, f.W, f.H, f.Tilt), f.Colour));
-            d.Add(Shape.Polygon(Turned(f.X, cy, f.W - 12, f.H - 12, f.Tilt), Figures.Shade(f.Colour, 0.18f)));
-            d.Add(Shape.Polygon(Turned(f.X, cy, f.W - 30, f.H - 30, f.Tilt), plaster));
+            d.Add(Shape.Polygon(Geometry.Turned(f.X, cy, f.W, f.H, f.Tilt), f.Colour));
+            d.Add(Shape.Polygon(Geometry.Turned(f.X, cy, f.W - 12, f.H - 12, f.Tilt), Figures.Shade(f.Colour, 0.18f)));
+            d.Add(Shape.Polygon(Geometry.Turned(f.X, cy, f.W - 30, f.H - 30, f.Tilt), plaster));
         }
     }
 
@@ -335,7 +335,7 @@ public static class HomeArt
         for (var i = 0; i < leaves.Length; i++)
         {
             var l = leaves[i];
-            var baseOfLeaf = new Vector2(l.X, l.Y) - Dir(l.Angle) * (l.Len / 2);
+            var baseOfLeaf = new Vector2(l.X, l.Y) - Geometry.Dir(l.Angle) * (l.Len / 2);
             d.Add(Shape.Line(60, 176, baseOfLeaf.X, baseOfLeaf.Y, 3, Rgba.Hex(0x4A6B2F)));
         }
         for (var i = 0; i < leaves.Length; i++)
@@ -343,8 +343,8 @@ public static class HomeArt
             var l = leaves[i];
             var g = greens[i % greens.Length];
             d.Add(Shape.Polygon(Leaf(l.X, l.Y, l.Len, l.Wid, l.Angle), g));
-            var tip = new Vector2(l.X, l.Y) + Dir(l.Angle) * (l.Len / 2 - 6);
-            var root = new Vector2(l.X, l.Y) - Dir(l.Angle) * (l.Len / 2 - 4);
+            var tip = new Vector2(l.X, l.Y) + Geometry.Dir(l.Angle) * (l.Len / 2 - 6);
+            var root = new Vector2(l.X, l.Y) - Geometry.Dir(l.Angle) * (l.Len / 2 - 4);
             d.Add(Shape.Line(root.X, root.Y, tip.X, tip.Y, 1.5f, g.Mix(Rgba.White, 0.35f)));
         }
         // The pot.
@@ -396,7 +396,7 @@ public static class HomeArt
             d.Add(Shape.Circle(50, 33, 21, Rgba.Hex(0x4F86C0)));
             d.Add(Shape.Rect(29, 33, 42, 34, Rgba.Hex(0x4F86C0)));
             // A letter peeking out of the slot.
-            d.Add(Shape.Polygon(Turned(50, 24, 34, 22, -0.12f), Paper));
+            d.Add(Shape.Polygon(Geometry.Turned(50, 24, 34, 22, -0.12f), Paper));
             d.Add(Shape.Line(36, 20, 50, 30, 1.5f, Rgba.Hex(0xC9B99A)));
             d.Add(Shape.Line(64, 17, 50, 30, 1.5f, Rgba.Hex(0xC9B99A)));
             d.Add(Shape.Rect(30, 32, 40, 6, Rgba.Hex(0x1A2536)));
@@ -416,7 +416,7 @@ public static class HomeArt
         {
             d.Add(Shape.Ellipse(50, 76, 42, 4, Rgba.Hex(0x000000, 40)));
             d.Add(Shape.Triangle(new(6, 34), new(94, 34), new(50, 4), Rgba.Hex(0xE4D3B2)));
-            d.Add(Shape.Polygon(Turned(52, 32, 64, 46, -0.06f), Paper));
+            d.Add(Shape.Polygon(Geometry.Turned(52, 32, 64, 46, -0.06f), Paper));
             d.Add(Shape.Line(30, 22, 70, 20, 2.5f, Rgba.Hex(0x8A7F8D)));
             d.Add(Shape.Line(30, 30, 74, 28, 2.5f, Rgba.Hex(0xB8AFBB)));
             d.Add(Shape.Line(30, 38, 62, 37, 2.5f, Rgba.Hex(0xB8AFBB)));
@@ -483,9 +483,9 @@ public static class HomeArt
         d.Add(Shape.Circle(50, 48, 31, Rgba.Hex(0x34B3A3)));
         // The gavel: a head, a handle, and the block it strikes.
         d.Add(Shape.RoundedRect(30, 66, 36, 7, 3, tealDark));
-        d.Add(Shape.Polygon(Turned(56, 52, 8, 36, -0.75f), Cream));
-        d.Add(Shape.Polygon(Turned(42, 38, 30, 15, -0.75f), Cream));
-        d.Add(Shape.Polygon(Turned(42, 38, 8, 17, -0.75f), Gold));
+        d.Add(Shape.Polygon(Geometry.Turned(56, 52, 8, 36, -0.75f), Cream));
+        d.Add(Shape.Polygon(Geometry.Turned(42, 38, 30, 15, -0.75f), Cream));
+        d.Add(Shape.Polygon(Geometry.Turned(42, 38, 8, 17, -0.75f), Gold));
         d.Add(Shape.Ellipse(32, 24, 12, 7, Rgba.White.WithAlpha(90)));
         return d;
     }
@@ -545,7 +545,7 @@ public static class HomeArt
             for (var k = 0; k < 8; k++)
             {
                 var a = -MathF.PI / 2 + MathF.PI * 2 * (i + k / 7f) / sectors.Length;
-                pts[k + 1] = new Vector2(cx, cy) + Dir(a) * r;
+                pts[k + 1] = new Vector2(cx, cy) + Geometry.Dir(a) * r;
             }
             d.Add(Shape.Polygon(pts, sectors[i]));
         }
@@ -738,9 +738,9 @@ public static class HomeArt
             d.Add(Shape.Circle(294, y, 2.6f, tack));
         }
         // An old exhibition label, a touch crooked, with a tack in it.
-        d.Add(Shape.Polygon(Turned(80, 62, 86, 46, -0.06f), Rgba.Hex(0x000000, 40)));
-        d.Add(Shape.Polygon(Turned(78, 60, 86, 46, -0.06f), Rgba.Hex(0xFBF5E6)));
-        d.Add(Shape.Polygon(Turned(78, 42, 86, 8, -0.06f), Burgundy));
+        d.Add(Shape.Polygon(Geometry.Turned(80, 62, 86, 46, -0.06f), Rgba.Hex(0x000000, 40)));
+        d.Add(Shape.Polygon(Geometry.Turned(78, 60, 86, 46, -0.06f), Rgba.Hex(0xFBF5E6)));
+        d.Add(Shape.Polygon(Geometry.Turned(78, 42, 86, 8, -0.06f), Burgundy));
         d.Add(Shape.Line(50, 56, 104, 53, 2, Rgba.Hex(0x8A7F8D)));
         d.Add(Shape.Line(50, 64, 98, 61, 2, Rgba.Hex(0xB8AFBB)));
         d.Add(Shape.Line(50, 72, 90, 70, 2, Rgba.Hex(0xB8AFBB)));
@@ -757,7 +757,7 @@ public static class HomeArt
         Star(d, 74, 164, 9, 4, 5, stamp);
         d.Add(Shape.Line(44, 178, 104, 150, 2, stamp));
         // A yellowed shipping slip and a pencilled inventory number.
-        d.Add(Shape.Polygon(Turned(232, 166, 74, 40, 0.05f), Rgba.Hex(0xEAD9A6)));
+        d.Add(Shape.Polygon(Geometry.Turned(232, 166, 74, 40, 0.05f), Rgba.Hex(0xEAD9A6)));
         d.Add(Shape.Triangle(new(266, 148), new(272, 160), new(262, 152), linen));
         d.Add(Shape.Rect(206, 156, 40, 3, Rgba.Hex(0x7A6A4A, 170)));
         d.Add(Shape.Rect(206, 164, 52, 2, Rgba.Hex(0x7A6A4A, 130)));
@@ -819,24 +819,13 @@ public static class HomeArt
 
     // ------------------------------------------------------------------ helpers
 
-    static Vector2 Dir(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
-
-    /// <summary>The corners of a w x h rectangle centred at (x, y), turned by angle (radians, clockwise on screen).</summary>
-    static Vector2[] Turned(float x, float y, float w, float h, float angle)
-    {
-        var ax = Dir(angle) * (w / 2);
-        var ay = Dir(angle + MathF.PI / 2) * (h / 2);
-        var c = new Vector2(x, y);
-        return [c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay];
-    }
-
     /// <summary>A pointed leaf centred at (x, y), <paramref name="length"/> long along <paramref name="angle"/>.</summary>
     static Vector2[] Leaf(float x, float y, float length, float width, float angle)
     {
         const int n = 14;
         var pts = new Vector2[n];
-        var along = Dir(angle);
-        var across = Dir(angle + MathF.PI / 2);
+        var along = Geometry.Dir(angle);
+        var across = Geometry.Dir(angle + MathF.PI / 2);
         for (var i = 0; i < n; i++)
         {
             var t = MathF.PI * 2 * i / n;
@@ -857,7 +846,7 @@ public static class HomeArt
             var a1 = -MathF.PI / 2 + MathF.PI * (i + 1) / points;
             var r0 = i % 2 == 0 ? outer : inner;
             var r1 = i % 2 == 0 ? inner : outer;
-            d.Add(Shape.Triangle(centre, centre + Dir(a0) * r0, centre + Dir(a1) * r1, colour));
+            d.Add(Shape.Triangle(centre, centre + Geometry.Dir(a0) * r0, centre + Geometry.Dir(a1) * r1, colour));
         }
     }
 }
