@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Startup beside a bare Raylib window, in one go: each is started RUNS times in turn under one virtual
-# display, timed from process start to exit after its first presented frame (the game with --frames 1 on
-# the title screen), once as the SDK runs them (dotnet X.dll) and once as published self-contained builds.
-# Prints the medians, the ratio, and the game's stages from its log (each line's time after the start).
+# display and timed from the moment this script starts it to its first presented frame (the game's
+# "First frame on screen" log line on the title, --frames 1; the bare window's printed time), once as the
+# SDK runs them (dotnet X.dll) and once as published self-contained builds. The time to exit is shown too.
+# Prints the medians, the ratios, and the game's stages from its log (each line's time after the start).
 #   bash bench/startup.sh [RUNS]      (default 11; needs Xvfb, as .ci/run installs it)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -20,35 +21,50 @@ dotnet build bench/baseline/window -c Release -nologo -v quiet >/dev/null
 dotnet publish src/Desktop -c Release -r linux-x64 -o "$work/game" -nologo -v quiet >/dev/null
 dotnet publish bench/baseline/window -c Release -r linux-x64 -o "$work/bare" -nologo -v quiet >/dev/null
 
-now() { date +%s%N; }
-# One timed run; prints milliseconds. The game gets a fresh data folder each time, as a first start does.
-timed() { local t0; t0=$(now); "$@" >/dev/null 2>&1; echo $(( ($(now) - t0) / 1000000 )); }
+now_ms() { echo $(( $(date +%s%N) / 1000000 )); }
+# The log's clock (local time of day, to the millisecond) as Unix milliseconds.
+clock_ms() { date -d "$(date +%F) $1" +%s%3N; }
+
+# One game run in a fresh data folder, as a first start is: prints "first-frame-ms exit-ms".
+game_run() {
+  local dir=$1; shift
+  local t0 end line
+  t0=$(now_ms); "$@" --data-dir "$dir" --frames 1 >/dev/null 2>&1; end=$(now_ms)
+  line=$(grep -m1 'First frame on screen' "$dir/gavel-gallery.log")
+  echo "$(( $(clock_ms "${line%% *}") - t0 )) $(( end - t0 ))"
+}
+
+# One bare run: prints "first-frame-ms exit-ms".
+bare_run() {
+  local t0 end out
+  t0=$(now_ms); out=$("$@" 2>/dev/null); end=$(now_ms)
+  echo "$(( $(grep -m1 'first frame' <<<"$out" | awk '{print $3}') - t0 )) $(( end - t0 ))"
+}
+
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 
 compare() {
-  local label=$1 game=$2 bare=$3 g=() b=()
-  timed $game --data-dir "$work/warm" --frames 1 >/dev/null; timed $bare >/dev/null  # warm the file cache
+  local label=$1 game=$2 bare=$3 gf=() ge=() bf=() be=() r
+  game_run "$work/warm-$label" $game >/dev/null; bare_run $bare >/dev/null  # warm the file cache
   for i in $(seq "$runs"); do
-    g+=("$(timed $game --data-dir "$work/d-$label-$i" --frames 1)")
-    b+=("$(timed $bare)")
+    read -r f e < <(game_run "$work/d-$label-$i" $game); gf+=("$f"); ge+=("$e")
+    read -r f e < <(bare_run $bare); bf+=("$f"); be+=("$e")
   done
-  local gm bm
-  gm=$(printf '%s\n' "${g[@]}" | median); bm=$(printf '%s\n' "${b[@]}" | median)
-  printf '%-10s game %5d ms   bare window %5d ms   ratio %s   (medians of %d)\n' "$label" "$gm" "$bm" \
-    "$(awk -v a="$gm" -v b="$bm" 'BEGIN {printf "%.2f", a / b}')" "$runs"
+  local g b gx bx
+  g=$(printf '%s\n' "${gf[@]}" | median); b=$(printf '%s\n' "${bf[@]}" | median)
+  gx=$(printf '%s\n' "${ge[@]}" | median); bx=$(printf '%s\n' "${be[@]}" | median)
+  printf '%-10s first frame: game %4d ms, bare window %4d ms, ratio %s   |  to exit: %4d ms vs %4d ms, ratio %s   (medians of %d)\n' \
+    "$label" "$g" "$b" "$(ratio "$g" "$b")" "$gx" "$bx" "$(ratio "$gx" "$bx")" "$runs"
 }
 
 compare sdk "dotnet src/Desktop/bin/Release/net10.0/GavelGallery.Desktop.dll" "dotnet bench/baseline/window/bin/Release/net10.0/BareWindow.dll"
 compare published "$work/game/GavelGallery.Desktop" "$work/bare/BareWindow"
 
 # Stages of one published start: each log line's time after the process started.
-t0=$(now)
+t0=$(now_ms)
 "$work/game/GavelGallery.Desktop" --data-dir "$work/stages" --frames 1 >/dev/null 2>&1
-end=$(( ($(now) - t0) / 1000000 ))
-start_ms=$(( t0 / 1000000 ))
-echo "stages of one published start (ms after process start; the process ended at $end):"
+echo "stages of one published start (ms after it was started; it exited at $(( $(now_ms) - t0 ))):"
 while IFS= read -r line; do
-  clock=${line%% *}
-  ms=$(date -d "$(date +%F) $clock" +%s%3N)
-  printf '  %5d  %s\n' $(( ms - start_ms )) "${line#*info }"
+  printf '  %5d  %s\n' $(( $(clock_ms "${line%% *}") - t0 )) "${line#*info }"
 done < <(grep -E '^[0-9:.]+ +(info|ERROR)' "$work/stages/gavel-gallery.log")

@@ -1,5 +1,4 @@
 using GavelGallery.Desktop.Launch;
-using GavelGallery.Desktop.Settings;
 using GavelGallery.Desktop.Window;
 using GavelGallery.Game;
 using GavelGallery.Game.Scenes;
@@ -13,8 +12,8 @@ public static class Program
     /// <summary>The whole program: --help, --version and bad options answer before any window call, so they work without a display.</summary>
     internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var scenes = GameScenes.Create().Names;
-        var parsed = LaunchOptions.Parse(args, scenes);
+        IReadOnlyList<string> Scenes() => GameScenes.Create().Names;
+        var parsed = LaunchOptions.Parse(args, Scenes);
         if (parsed.Error != null)
         {
             stderr.WriteLine($"gavel-gallery: {parsed.Error}");
@@ -24,7 +23,7 @@ public static class Program
         var options = parsed.Options!;
         if (options.ShowHelp)
         {
-            stdout.Write(LaunchOptions.Help(scenes));
+            stdout.Write(LaunchOptions.Help(Scenes()));
             return 0;
         }
         if (options.ShowVersion)
@@ -45,20 +44,15 @@ public static class Program
             options = options with { Seed = replay.Seed, Scene = replay.Scene };
         }
 
-        using var session = PlaySession.Start(options.DataDir, stderr);
-        var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
-        ((GavelGallery.Game.Progress.RunState)engine.Context.Run).DeveloperTools = options.Developer;
-        GameSetup.OpenFirst(engine, options.Scene);
         if (replay != null && options.Headless)
         {
-            replay.PlayInto(engine);
-            engine.Close();
-            stdout.WriteLine($"replayed {replay.Frames.Count} frames; ended on \"{engine.Current.Name}\"");
+            using var start = GameStart.Begin(options, stderr, window: false);
+            using var game = start.Game;
+            replay.PlayInto(game.Engine);
+            game.Engine.Close();
+            stdout.WriteLine($"replayed {replay.Frames.Count} frames; ended on \"{game.Engine.Current.Name}\"");
             return 0;
         }
-        var settingsPath = options.DataDir != null ? Path.Combine(options.DataDir, SettingsFile.FileName) : SettingsFile.DefaultPath();
-        if (settingsPath == null) session.Log.Error("This system names no per-user config folder: settings will not be kept this run");
-        var settings = settingsPath == null ? null : new SettingsFile(settingsPath, session.Log);
-        return new GameWindow(engine, options, session.Log, session.LogFile, settings) { Replay = replay }.Run();
+        return GameWindow.Show(GameStart.Begin(options, stderr, window: true), options, replay);
     }
 }

@@ -51,4 +51,25 @@ public class ProgramTests
         var (_, _, errors) = Run("--scene", "Lv9");
         Assert.Contains("Main, Home, LevelSelect", errors);
     }
+
+    [Fact]
+    public async Task With_no_display_the_game_says_so_and_exits_1_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var data = Directory.CreateTempSubdirectory("gavel-nodisplay-").FullName;
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GavelGallery.Desktop.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        await game.StandardOutput.ReadToEndAsync();
+        await game.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("Could not open a window", await errors);
+        Assert.True(File.Exists(Path.Combine(data, "progress.db")), "the save was not opened and closed cleanly");
+    }
 }

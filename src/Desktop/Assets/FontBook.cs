@@ -7,72 +7,43 @@ namespace GavelGallery.Desktop.Assets;
 /// The two bundled faces, each rasterised at a few sizes: text is drawn from the smallest atlas at least
 /// as large as it, so it is only ever scaled down a little and stays crisp with plain bilinear filtering.
 /// </summary>
+/// <remarks>
+/// Rasterising the glyphs is most of a font's cost and needs no window, so <see cref="FontSheets"/> does it
+/// on a worker while the window opens. An atlas goes to the GPU the first time text of its size is drawn:
+/// a screen that never shows large text never pays for the large atlases.
+/// </remarks>
 internal sealed class FontBook : IDisposable
 {
-    const string TitleFile = "fonts/Comfortaa-Bold.ttf", TextFile = "fonts/Quicksand-Bold.ttf";
+    readonly FontSheets sheets;
+    readonly DebugLog log;
+    readonly Font fallback;
+    readonly Font?[] title = new Font?[FontSheets.Atlases], text = new Font?[FontSheets.Atlases];
 
-    // The atlas heights in pixels: 32 << i for i below Atlases. (Not a span of constants: an unoptimised
-    // build allocates for each read of one, and Pick runs for every text laid out.)
-    const int Atlases = 3, SmallestAtlas = 32;
+    /// <summary>Rasterises at once: for callers with a window already open and nothing to overlap.</summary>
+    public FontBook(DebugLog log) : this(FontSheets.Rasterise(), log) { }
 
-    static int AtlasSize(int i) => SmallestAtlas << i;
-
-    readonly Font[] title, text;
-    readonly uint defaultTexture;
-
-    public FontBook(DebugLog log)
+    /// <summary>Takes the sheets: they are freed with the book.</summary>
+    public FontBook(FontSheets sheets, DebugLog log)
     {
-        defaultTexture = Raylib.GetFontDefault().Texture.Id;
-        var codepoints = Codepoints();
-        title = LoadFace(TitleFile, codepoints, log);
-        text = LoadFace(TextFile, codepoints, log);
+        this.sheets = sheets;
+        this.log = log;
+        fallback = Raylib.GetFontDefault();
+        foreach (var problem in sheets.Problems) log.Error(problem);
     }
 
     /// <summary>The face's atlas for text drawn <paramref name="pixelSize"/> pixels high on the canvas.</summary>
     public Font Pick(FontFace face, float pixelSize)
     {
+        var i = 0;
+        while (i < FontSheets.Atlases - 1 && pixelSize > FontSheets.AtlasSize(i)) i++;
         var atlases = face == FontFace.Title ? title : text;
-        for (var i = 0; i < Atlases - 1; i++)
-            if (pixelSize <= AtlasSize(i)) return atlases[i];
-        return atlases[^1];
-    }
-
-    Font[] LoadFace(string file, int[] codepoints, DebugLog log)
-    {
-        var path = Path.Combine(AssetFolder.Root, file);
-        var atlases = new Font[Atlases];
-        if (!File.Exists(path))
-        {
-            log.Error($"Font file {path} is missing; text falls back to Raylib's built-in pixel font");
-            Array.Fill(atlases, Raylib.GetFontDefault());
-            return atlases;
-        }
-        for (var i = 0; i < atlases.Length; i++)
-        {
-            var font = Raylib.LoadFontEx(path, AtlasSize(i), codepoints, codepoints.Length);
-            // Raylib hands back its built-in font instead of failing; that would make every label look wrong.
-            if (font.Texture.Id == defaultTexture || font.GlyphCount != codepoints.Length)
-                log.Error($"Font {file} did not load at {AtlasSize(i)} px (got {font.GlyphCount} glyphs); text uses Raylib's built-in font");
-            else
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            atlases[i] = font;
-        }
-        return atlases;
-    }
-
-    /// <summary>Printable ASCII and Latin-1, plus the punctuation the game's lines use.</summary>
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c); // includes the middle dot and the multiplication sign
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]); // dashes, curly quotes, bullet, ellipsis, euro
-        return list.ToArray();
+        return atlases[i] ??= sheets.Upload(face, i, fallback, log);
     }
 
     public void Dispose()
     {
-        foreach (var f in title.Concat(text).DistinctBy(f => f.Texture.Id))
-            if (f.Texture.Id != defaultTexture) Raylib.UnloadFont(f);
+        foreach (var font in title.Concat(text))
+            if (font is { } f && f.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(f);
+        sheets.Dispose();
     }
 }

@@ -13,8 +13,8 @@ internal sealed class MusicBox : IDisposable
     const int Chunk = 2048;
     const float DuckSeconds = 0.6f, DuckLevel = 0.35f;
 
-    readonly bool ready;
-    readonly Task<short[][]>? composing;
+    readonly Func<bool> audioReady;
+    Task<short[][]>? composing;
     readonly short[] scratch = new short[Chunk];
     short[][]? loops;
     AudioStream stream;
@@ -24,11 +24,10 @@ internal sealed class MusicBox : IDisposable
     float gain, duck = 1, duckLeft;
     int effectsSeen;
 
-    public MusicBox(bool audioReady)
-    {
-        ready = audioReady;
-        if (ready) composing = Task.Run(() => new[] { MusicScore.Make(Tune.Calm), MusicScore.Make(Tune.Tense) });
-    }
+    public MusicBox(bool audioReady) : this(() => audioReady) { }
+
+    /// <summary>Music for a device that may still be opening: the loops are composed once it is open.</summary>
+    public MusicBox(Func<bool> audioReady) => this.audioReady = audioReady;
 
     /// <summary>The music of a scene: tense in the auction rooms, calm everywhere else.</summary>
     public static Tune TuneFor(string sceneName) =>
@@ -39,10 +38,14 @@ internal sealed class MusicBox : IDisposable
     /// <summary>Once a frame: the right loop for the scene, fed ahead of the device, ducked after an effect.</summary>
     public void Update(string sceneName, float frameDelta, int effectsPlayed)
     {
-        if (!ready) return;
         if (loops == null)
         {
-            if (composing is not { IsCompletedSuccessfully: true }) return;
+            if (composing == null)
+            {
+                if (!audioReady()) return;
+                composing = Task.Run(() => new[] { MusicScore.Make(Tune.Calm), MusicScore.Make(Tune.Tense) });
+            }
+            if (!composing.IsCompletedSuccessfully) return;
             loops = composing.Result;
             Raylib.SetAudioStreamBufferSizeDefault(Chunk * 2);
             stream = Raylib.LoadAudioStream(MusicScore.Rate, 16, 1);

@@ -5,30 +5,32 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds, made in code. A machine with no audio device plays on in silence: the device is
-/// opened only if there is one, and every sound call checks that it was.
+/// The game's sounds, made in code. The audio device is opened and the sounds made on a worker, off the first
+/// frame's path; until they are ready a sound is simply not heard. A machine with no audio device plays on
+/// in silence: every sound call checks that the device opened.
 /// </summary>
 internal sealed class SoundBoard : IMixer, IDisposable
 {
-    readonly bool ready;
-    readonly Sound[] sounds;
+    readonly Task<Sound[]?> opening;
+    Sound[]? sounds;
     float effects = 1;
 
-    SoundBoard(bool ready, Sound[] sounds)
-    {
-        this.ready = ready;
-        this.sounds = sounds;
-    }
+    SoundBoard(Task<Sound[]?> opening) => this.opening = opening;
 
-    public bool Ready => ready;
+    /// <summary>True once the device is open and the sounds are made; false until then, and for good without a device.</summary>
+    public bool Ready => Sounds() != null;
 
     /// <summary>Effects played so far: the music ducks when this moves.</summary>
     public int Plays { get; private set; }
 
-    public static SoundBoard Start(DebugLog log)
+    /// <summary>Starts opening the device; returns at once.</summary>
+    public static SoundBoard Start(DebugLog log) => new(Task.Run(() => Open(log)));
+
+    static Sound[]? Open(DebugLog log)
     {
         var quiet = AlsaQuiet.Silence();
-        // Raylib's own warning about a missing device would say the same as our line below.
+        // Raylib's own warning about a missing device would say the same as our line below. (The level is
+        // Raylib's one setting for all threads; for this moment the window's warnings are held back too.)
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,7 +38,7 @@ internal sealed class SoundBoard : IMixer, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device: playing without sound");
-            return new SoundBoard(false, []);
+            return null;
         }
         var cues = Enum.GetValues<Cue>();
         var sounds = new Sound[cues.Length];
@@ -47,7 +49,13 @@ internal sealed class SoundBoard : IMixer, IDisposable
             Raylib.UnloadWave(wave);
             if (!Raylib.IsSoundValid(sounds[(int)cue])) log.Error($"The {cue} sound did not load; it will be silent");
         }
-        return new SoundBoard(true, sounds);
+        return sounds;
+    }
+
+    Sound[]? Sounds()
+    {
+        if (sounds == null && opening.IsCompletedSuccessfully) sounds = opening.Result;
+        return sounds;
     }
 
     /// <summary>Master, effects volume and mute, as the settings say.</summary>
@@ -57,18 +65,21 @@ internal sealed class SoundBoard : IMixer, IDisposable
 
     public void Play(Cue cue, float pitch = 1)
     {
-        if (!ready || effects <= 0) return;
-        var sound = sounds[(int)cue];
+        if (effects <= 0 || Sounds() is not { } all) return;
+        var sound = all[(int)cue];
         Raylib.SetSoundVolume(sound, effects);
         Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
         Plays++;
     }
 
+    /// <summary>Waits for the device to finish opening, if it is still at it, then closes it.</summary>
     public void Dispose()
     {
-        if (!ready) return;
-        foreach (var s in sounds) Raylib.UnloadSound(s);
+        try { opening.Wait(); }
+        catch (AggregateException) { return; } // it never opened
+        if (Sounds() is not { } all) return;
+        foreach (var s in all) Raylib.UnloadSound(s);
         Raylib.CloseAudioDevice();
     }
 }

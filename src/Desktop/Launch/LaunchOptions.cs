@@ -39,7 +39,13 @@ internal sealed record LaunchOptions
     public bool ShowVersion { get; init; }
 
     /// <summary>Reads the arguments; unknown scene names are refused here, before any window opens.</summary>
-    public static ParsedLaunch Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames)
+    public static ParsedLaunch Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames) => Parse(args, () => sceneNames);
+
+    /// <summary>
+    /// As above, with the scene names asked for only when an argument needs them: making the game's scene
+    /// list is work that a plain start would otherwise do before opening its window.
+    /// </summary>
+    public static ParsedLaunch Parse(IReadOnlyList<string> args, Func<IReadOnlyList<string>> sceneNames)
     {
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
@@ -83,7 +89,7 @@ internal sealed record LaunchOptions
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    static LaunchOptions With(LaunchOptions o, string name, string? value, IReadOnlyList<string> sceneNames, ref string? error)
+    static LaunchOptions With(LaunchOptions o, string name, string? value, Func<IReadOnlyList<string>> sceneNames, ref string? error)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
@@ -98,10 +104,10 @@ internal sealed record LaunchOptions
                 return o with { Record = value };
             case "--replay":
                 return o with { Replay = value };
-            case "--scene" when sceneNames.Contains(value):
+            case "--scene" when sceneNames().Contains(value):
                 return o with { Scene = value };
             case "--scene":
-                error = $"no scene named \"{value}\"; the scenes are: {string.Join(", ", sceneNames)}";
+                error = $"no scene named \"{value}\"; the scenes are: {string.Join(", ", sceneNames())}";
                 return o;
             case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                 return o with { Screenshot = value };

@@ -14,12 +14,8 @@ internal sealed class SettingsFile(string path, DebugLog log)
 {
     public const string FileName = "settings.json";
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // Generated at build time: a reflection-built serializer costs a start tens of milliseconds.
+    static JsonSerializerOptions Json => SettingsJson.Default.Options;
 
     public string Path => path;
 
@@ -95,3 +91,8 @@ internal sealed class SettingsFile(string path, DebugLog log)
         }
     }
 }
+
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

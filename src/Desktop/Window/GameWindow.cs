@@ -22,24 +22,27 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// <summary>A recorded run to play back instead of the devices.</summary>
     public InputRecording? Replay { get; init; }
 
-    public int Run()
+    /// <summary>
+    /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
+    /// frames until the game quits or the window closes.
+    /// </summary>
+    public static int Show(GameStart start, LaunchOptions options, InputRecording? replay)
     {
         using var signals = ShutdownSignal.Listen();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No HighDpiWindow flag: the bundled Raylib misreports window sizes after a resize with it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, "Gavel Gallery");
-        if (!Raylib.IsWindowReady())
+        using var starting = start;
+        var warmup = JitWarmup.Start(options.Scene);
+        var opened = OpenWindow();
+        using var game = start.Game;
+        if (!opened)
         {
-            log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
+            warmup.Stop();
+            game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
             return 1;
         }
         try
         {
-            Raylib.SetWindowMinSize(320, 180);
-            Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
-            Raylib.SetTargetFPS(FramesPerSecond);
-            return Loop(signals);
+            var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile) { Replay = replay };
+            return window.Loop(signals, start.Fonts, game.Settings, warmup);
         }
         finally
         {
@@ -47,17 +50,31 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
     }
 
-    int Loop(ShutdownSignal signals)
+    static bool OpenWindow()
     {
-        using var fonts = new FontBook(log);
+        // With no X display the bundled Raylib crashes inside InitWindow instead of failing it.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No HighDpiWindow flag: the bundled Raylib misreports window sizes after a resize with it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, "Gavel Gallery");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
+        Raylib.SetTargetFPS(FramesPerSecond);
+        return true;
+    }
+
+    int Loop(ShutdownSignal signals, FontSheets glyphs, GameSettings settings, JitWarmup warmup)
+    {
+        using var fonts = new FontBook(glyphs, log);
         using var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
-        using var music = new MusicBox(sounds.Ready);
+        using var music = new MusicBox(() => sounds.Ready);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
-        var settings = settingsFile?.Load() ?? new GameSettings();
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
@@ -166,6 +183,11 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
                 Present(canvas, box);
+                if (frame == 1)
+                {
+                    warmup.Stop();
+                    log.Info($"First frame on screen {StartupMilliseconds()} ms after launch");
+                }
                 allocations.Mark(frame);
                 logFile.EndFrame();
 
@@ -268,6 +290,13 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     static bool FullscreenKeyPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.F11) ||
         (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+
+    /// <summary>Time since the system started this process: what a player waits for the first picture.</summary>
+    static long StartupMilliseconds()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
 
     static void Present(RenderTexture2D canvas, in Letterbox box)
     {

@@ -43,6 +43,12 @@ public sealed class LocalGamesClient : IGamesServicesClient
         IsActive = true;
     }
 
+    /// <summary>
+    /// Reads (or makes) the local profile ahead of the sign-in, off the game thread: the title signs in on its
+    /// first frame, which should not wait on the disk. The sign-in itself still happens when it is asked for.
+    /// </summary>
+    public void PrepareSignIn() => files.LoadOrCreateProfile(out _);
+
     public void Authenticate(Action<bool> onResult)
     {
         var problem = "the client is not active";
@@ -104,6 +110,12 @@ public sealed class LocalGamesClient : IGamesServicesClient
             .ToList();
 }
 
+[JsonSourceGenerationOptions(WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(PlayerProfile))]
+[JsonSerializable(typeof(Dictionary<string, List<ScorePost>>))]
+[JsonSerializable(typeof(Dictionary<string, AchievementState>))]
+internal sealed partial class GamesJson : JsonSerializerContext;
+
 public sealed record PlayerProfile(string Id, string Name, DateTime CreatedUtc);
 public sealed record ScorePost(string PlayerId, string Player, long Score, DateTime PostedUtc);
 public sealed record AchievementState(double Percent, int Steps, DateTime UpdatedUtc);
@@ -114,9 +126,14 @@ internal sealed class GamesFiles(string? folder, DebugLog? log = null)
     /// <summary>Posts kept per board: each player's best and the latest, enough for any card, small enough to load in a frame.</summary>
     public const int MaxPostsPerBoard = 500;
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
+    // Generated at build time rather than found by reflection: the title signs in on its first frame, and a
+    // reflection-built serializer there costs a first start tens of milliseconds.
+    static JsonSerializerOptions Json => GamesJson.Default.Options;
 
     PlayerProfile? memoryProfile;
+
+    // The profile as read or made: it never changes during a run, so later sign-ins do not read it again.
+    PlayerProfile? known;
 
     /// <summary>Damaged files that could not be moved aside: never written over, so nothing in them is lost.</summary>
     readonly HashSet<string> keptDamaged = new(StringComparer.Ordinal);
@@ -130,6 +147,12 @@ internal sealed class GamesFiles(string? folder, DebugLog? log = null)
         problem = "";
         var path = Path("player-profile.json");
         if (path == null) return memoryProfile ??= NewProfile();
+        return known ??= ReadOrMakeProfile(path, out problem);
+    }
+
+    PlayerProfile? ReadOrMakeProfile(string path, out string problem)
+    {
+        problem = "";
         try
         {
             if (File.Exists(path))

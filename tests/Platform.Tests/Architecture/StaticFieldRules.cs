@@ -47,7 +47,7 @@ internal static class StaticFieldRules
 
     static string? Judge(FieldInfo field, bool readValues)
     {
-        if (field.IsLiteral || IsLambdaCache(field)) return null;
+        if (field.IsLiteral || IsLambdaCache(field) || IsJsonContextDefault(field)) return null;
         if (!field.IsInitOnly) return "static and not readonly";
         if (IsMutable(field.FieldType, [])) return "readonly, but what it holds can be changed in place";
         if (readValues && IsOpen(field.FieldType) && !field.DeclaringType!.ContainsGenericParameters && field.GetValue(null) is { } value && IsMutable(value.GetType(), []))
@@ -70,6 +70,18 @@ internal static class StaticFieldRules
             "<>O" => field.Name.StartsWith('<') && field.Name.Contains(">__", StringComparison.Ordinal) && isDelegate,
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// The JSON source generator gives each serializer context a shared default instance, which caches the
+    /// generated type descriptions as they are first asked for: serializer metadata, never game state.
+    /// </summary>
+    static bool IsJsonContextDefault(FieldInfo field)
+    {
+        var owner = field.DeclaringType!;
+        return owner.IsSubclassOf(typeof(System.Text.Json.Serialization.JsonSerializerContext))
+            && field.IsInitOnly
+            && (field.FieldType == owner || field.FieldType == typeof(System.Text.Json.JsonSerializerOptions));
     }
 
     /// <summary>A declared type that does not say what it holds: the value has to be looked at.</summary>

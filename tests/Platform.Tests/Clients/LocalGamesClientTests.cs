@@ -76,6 +76,24 @@ public class LocalGamesClientTests
     }
 
     [Fact]
+    public void A_profile_read_ahead_signs_in_later_and_a_damaged_one_still_fails_the_sign_in()
+    {
+        var folder = Directory.CreateTempSubdirectory("gavel-games-").FullName;
+        var (client, queue, _) = Client(folder);
+        client.PrepareSignIn();
+        var profile = Path.Combine(folder, "player-profile.json");
+        Assert.True(File.Exists(profile)); // made ahead, before anyone asked to sign in
+        Assert.False(client.IsSignedIn);
+        Assert.Equal([true], SignIn(client, queue));
+
+        File.WriteAllText(profile, "{ not json");
+        var (damaged, q2, log) = Client(folder);
+        damaged.PrepareSignIn();
+        Assert.Equal([false], SignIn(damaged, q2));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("sign-in failed"));
+    }
+
+    [Fact]
     public void Scores_posted_before_the_client_is_active_are_sent_once_it_is()
     {
         var (client, queue, _) = Client(null);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using GavelGallery.Game;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Desktop.Launch;
+
+/// <summary>
+/// Gets code compiled on workers while the window opens, so that the first frame finds it ready instead of
+/// waiting on the JIT one method at a time. One worker plays a throwaway first frame of the first scene, on
+/// a fresh game in memory that nothing else sees (nothing in the game is shared between runs, so this
+/// touches no real state); the other compiles the window's and the renderer's code, which only a real
+/// window can run. A build compiled ahead of time has little left to do here. Told to stop after the
+/// first frame, it stops: from then on it would only be spare work.
+/// </summary>
+internal sealed class JitWarmup
+{
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    volatile bool stopped;
+
+    public static JitWarmup Start(string firstScene)
+    {
+        var warmup = new JitWarmup();
+        Begin("first frame warm-up", () => warmup.PlayThrowawayFrame(firstScene));
+        Begin("window code warm-up", () =>
+        {
+            warmup.Compile(typeof(JitWarmup).Assembly);
+            warmup.Compile(typeof(Raylib_cs.Raylib).Assembly);
+        });
+        return warmup;
+    }
+
+    public void Stop() => stopped = true;
+
+    static void Begin(string name, Action work) =>
+        new Thread(() => work()) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
+
+    void PlayThrowawayFrame(string firstScene)
+    {
+        try
+        {
+            var engine = GameSetup.CreateEngine(new MemoryKeyValueStore(), new DebugLog(64), seed: 1);
+            GameSetup.OpenFirst(engine, firstScene);
+            for (var i = 0; i < 2 && !stopped; i++) engine.RunFrame(1f / 60, InputFrame.Idle(new Vector2(-1, -1)));
+        }
+        catch (Exception) { } // only a warm-up: the real first frame reports its own troubles
+    }
+
+    void Compile(Assembly assembly)
+    {
+        foreach (var type in Types(assembly))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (stopped) return;
+                if (method.IsAbstract || method.ContainsGenericParameters || (method.IsStatic && method.IsConstructor)) continue;
+                if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
+                try
+                {
+                    // A call into a native library goes through a stub made on its first call; Prelink makes it now.
+                    if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) Marshal.Prelink((MethodInfo)method);
+                    else RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception) { } // compiled when first called instead, as ever
+            }
+        }
+    }
+
+    static Type[] Types(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>().ToArray(); }
+    }
+}
