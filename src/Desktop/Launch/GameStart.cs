@@ -52,25 +52,49 @@ internal sealed class ReadyGame(PlaySession session, Engine engine, SettingsFile
     public SettingsFile? SettingsFile => settingsFile;
     public GameSettings Settings => settings;
 
+    /// <summary>
+    /// The save opens, the engine builds its first scene; meanwhile the settings are read as soon as there
+    /// is a log to tell of them, and the games profile once there is an engine to hold it.
+    /// </summary>
     public static ReadyGame Make(LaunchOptions options, TextWriter errors)
     {
-        var session = PlaySession.Start(options.DataDir, errors);
+        Task<(SettingsFile?, GameSettings)>? settings = null;
+        Task? profileMade = null;
+        var session = PlaySession.Start(options.DataDir, errors, (log, folder) =>
+        {
+            settings = Task.Run(() => ReadSettings(options, log));
+            if (folder != null) profileMade = Task.Run(() => LocalGamesClient.MakeProfileAhead(folder, log));
+        });
         try
         {
             var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
-            ((RunState)engine.Context.Run).DeveloperTools = options.Developer;
+            var run = (RunState)engine.Context.Run;
+            run.DeveloperTools = options.Developer;
+            // Nothing touches the games client while the first scene is built: its behaviours start on the first frame.
+            profileMade?.GetAwaiter().GetResult();
+            var profile = run.Games.Client is LocalGamesClient local ? Task.Run(local.PrepareSignIn) : Task.CompletedTask;
             GameSetup.OpenFirst(engine, options.Scene);
-            (((RunState)engine.Context.Run).Games.Client as LocalGamesClient)?.PrepareSignIn();
-            var settingsPath = options.DataDir != null ? Path.Combine(options.DataDir, SettingsFile.FileName) : SettingsFile.DefaultPath();
-            if (settingsPath == null) session.Log.Error("This system names no per-user config folder: settings will not be kept this run");
-            var settingsFile = settingsPath == null ? null : new SettingsFile(settingsPath, session.Log);
-            return new ReadyGame(session, engine, settingsFile, settingsFile?.Load() ?? new GameSettings());
+            profile.GetAwaiter().GetResult();
+            var (settingsFile, chosen) = settings!.GetAwaiter().GetResult();
+            return new ReadyGame(session, engine, settingsFile, chosen);
         }
         catch
         {
             session.Dispose();
             throw;
         }
+    }
+
+    static (SettingsFile?, GameSettings) ReadSettings(LaunchOptions options, DebugLog log)
+    {
+        var path = options.DataDir != null ? Path.Combine(options.DataDir, SettingsFile.FileName) : SettingsFile.DefaultPath();
+        if (path == null)
+        {
+            log.Error("This system names no per-user config folder: settings will not be kept this run");
+            return (null, new GameSettings());
+        }
+        var file = new SettingsFile(path, log);
+        return (file, file.Load());
     }
 
     public void Dispose() => session.Dispose();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using GavelGallery.Game;
 using GavelGallery.Platform;
 
@@ -12,7 +11,7 @@ namespace GavelGallery.Desktop.Launch;
 /// waiting on the JIT one method at a time. One worker plays a throwaway first frame of the first scene, on
 /// a fresh game in memory that nothing else sees (nothing in the game is shared between runs, so this
 /// touches no real state); the other compiles the window's and the renderer's code, which only a real
-/// window can run. A build compiled ahead of time has little left to do here. Told to stop after the
+/// window can run, and then the engine's, whose drawing side the throwaway frame does not reach. A build compiled ahead of time has little left to do here. Told to stop after the
 /// first frame, it stops: from then on it would only be spare work.
 /// </summary>
 internal sealed class JitWarmup
@@ -28,7 +27,7 @@ internal sealed class JitWarmup
         Begin("window code warm-up", () =>
         {
             warmup.Compile(typeof(JitWarmup).Assembly);
-            warmup.Compile(typeof(Raylib_cs.Raylib).Assembly);
+            warmup.Compile(typeof(Engine).Assembly); // what drawing reads of the engine's objects
         });
         return warmup;
     }
@@ -49,9 +48,18 @@ internal sealed class JitWarmup
         catch (Exception) { } // only a warm-up: the real first frame reports its own troubles
     }
 
+    // The window's code in the order a first frame reaches it: drawing, then the frame loop, then the rest.
+    static int FirstFrameOrder(Type type) => type.Namespace switch
+    {
+        "GavelGallery.Desktop.Rendering" => 0,
+        "GavelGallery.Desktop.Window" => 1,
+        "GavelGallery.Desktop.Assets" => 2,
+        _ => 3,
+    };
+
     void Compile(Assembly assembly)
     {
-        foreach (var type in Types(assembly))
+        foreach (var type in Types(assembly).OrderBy(FirstFrameOrder))
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
@@ -59,12 +67,8 @@ internal sealed class JitWarmup
                 if (stopped) return;
                 if (method.IsAbstract || method.ContainsGenericParameters || (method.IsStatic && method.IsConstructor)) continue;
                 if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-                try
-                {
-                    // A call into a native library goes through a stub made on its first call; Prelink makes it now.
-                    if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) Marshal.Prelink((MethodInfo)method);
-                    else RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
+                if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
+                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
                 catch (Exception) { } // compiled when first called instead, as ever
             }
         }

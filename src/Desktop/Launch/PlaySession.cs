@@ -27,7 +27,11 @@ internal sealed class PlaySession : IDisposable
     /// <summary>The data folder in use, or null when playing from memory.</summary>
     public string? Folder { get; }
 
-    public static PlaySession Start(string? dataDir, TextWriter errors)
+    /// <param name="logReady">
+    /// Called with the log and the data folder in use (null when playing from memory) as soon as the log
+    /// exists, before the save opens: work that needs no save can start there.
+    /// </param>
+    public static PlaySession Start(string? dataDir, TextWriter errors, Action<DebugLog, string?>? logReady = null)
     {
         var folder = dataDir ?? DataFolder.Default();
         string? problem = folder == null ? "this system names no per-user data folder (give one with --data-dir)" : null;
@@ -36,6 +40,7 @@ internal sealed class PlaySession : IDisposable
         var logFile = LogFile.Open(folder == null ? null : Path.Combine(folder, DataFolder.LogFile), errors);
         var log = new DebugLog { Sink = logFile.Write };
         log.Info($"Gavel Gallery {AppVersion.Text} on {Environment.OSVersion}, .NET {Environment.Version}");
+        logReady?.Invoke(log, folder);
 
         IKeyValueStore store;
         if (folder == null)

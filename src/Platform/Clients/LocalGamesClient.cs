@@ -49,6 +49,17 @@ public sealed class LocalGamesClient : IGamesServicesClient
     /// </summary>
     public void PrepareSignIn() => files.LoadOrCreateProfile(out _);
 
+    /// <summary>
+    /// Makes the profile in <paramref name="folder"/> if there is none yet, before any client exists, and
+    /// reads it back as a client will: a start can do both while its save is still opening, and the client's
+    /// own read is then quick.
+    /// </summary>
+    public static void MakeProfileAhead(string folder, DebugLog log)
+    {
+        new GamesFiles(folder, log).LoadOrCreateProfile(out _);
+        new GamesFiles(folder, log).LoadOrCreateProfile(out _);
+    }
+
     public void Authenticate(Action<bool> onResult)
     {
         var problem = "the client is not active";
