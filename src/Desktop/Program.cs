@@ -53,6 +53,8 @@ public static class Program
             stdout.WriteLine($"replayed {replay.Frames.Count} frames; ended on \"{game.Engine.Current.Name}\"");
             return 0;
         }
-        return GameWindow.Show(GameStart.Begin(options, stderr, window: true), options, replay);
+        // The warm-up first: its save warm-up is only worth anything while it is ahead of the real save.
+        var warmup = JitWarmup.Start(options.Scene);
+        return GameWindow.Show(GameStart.Begin(options, stderr, window: true), warmup, options, replay);
     }
 }

@@ -8,11 +8,16 @@ namespace GavelGallery.Desktop.Launch;
 
 /// <summary>
 /// Gets code compiled on workers while the window opens, so that the first frame finds it ready instead of
-/// waiting on the JIT one method at a time. One worker plays a throwaway first frame of the first scene, on
-/// a fresh game in memory that nothing else sees (nothing in the game is shared between runs, so this
-/// touches no real state); the other compiles the window's and the renderer's code, which only a real
-/// window can run, and then the engine's, whose drawing side the throwaway frame does not reach. A build compiled ahead of time has little left to do here. Told to stop after the
-/// first frame, it stops: from then on it would only be spare work.
+/// waiting on the JIT one method at a time. Three workers:
+/// <list type="bullet">
+/// <item>one saves to a throwaway database in memory, ahead of the real save's opening;</item>
+/// <item>one plays a throwaway first frame of the first scene on a fresh game in memory that nothing else
+/// sees (nothing in the game is shared between runs, so this touches no real state);</item>
+/// <item>one compiles the window's and the renderer's code, which only a real window can run, then the
+/// engine's, whose drawing side the throwaway frame does not reach.</item>
+/// </list>
+/// A build compiled ahead of time has little left to do here. Told to stop after the first frame, it stops:
+/// from then on it would only be spare work.
 /// </summary>
 internal sealed class JitWarmup
 {
@@ -23,6 +28,7 @@ internal sealed class JitWarmup
     public static JitWarmup Start(string firstScene)
     {
         var warmup = new JitWarmup();
+        Begin("save warm-up", WarmSave);
         Begin("first frame warm-up", () => warmup.PlayThrowawayFrame(firstScene));
         Begin("window code warm-up", () =>
         {
@@ -36,6 +42,12 @@ internal sealed class JitWarmup
 
     static void Begin(string name, Action work) =>
         new Thread(() => work()) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
+
+    static void WarmSave()
+    {
+        try { SqliteKeyValueStore.WarmUp(); }
+        catch (Exception) { } // the real save reports its own troubles
+    }
 
     void PlayThrowawayFrame(string firstScene)
     {

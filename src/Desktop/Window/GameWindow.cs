@@ -26,11 +26,10 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
     /// frames until the game quits or the window closes.
     /// </summary>
-    public static int Show(GameStart start, LaunchOptions options, InputRecording? replay)
+    public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay)
     {
         using var signals = ShutdownSignal.Listen();
         using var starting = start;
-        var warmup = JitWarmup.Start(options.Scene);
         var opened = OpenWindow();
         using var game = start.Game;
         if (!opened)

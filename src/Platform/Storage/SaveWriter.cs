@@ -59,6 +59,19 @@ sealed class SaveWriter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the whole writing path once on a throwaway database in memory: the native library loads and this
+    /// code is compiled, so that the real save, opening on another thread meanwhile, waits for neither.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var c = new SqliteConnection("Data Source=:memory:");
+        c.Open();
+        Prepare(c, new SqliteStoreOptions());
+        using var writer = new SaveWriter(c);
+        writer.Write(wipeFirst: false, new Dictionary<string, int> { ["warm-up"] = 1 });
+    }
+
     static void Prepare(SqliteConnection c, SqliteStoreOptions options)
     {
         Sql.Scalar(c, $"PRAGMA journal_mode = {options.Journal.JournalMode}");

@@ -45,6 +45,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return store;
     }
 
+    /// <summary>Loads SQLite and compiles the saving code on a throwaway database in memory, ahead of a real <see cref="Open"/>.</summary>
+    public static void WarmUp() => SaveWriter.WarmUp();
+
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
     public bool Contains(string key) => values.ContainsKey(key);
 
