@@ -31,21 +31,21 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var signals = ShutdownSignal.Listen();
         using var starting = start;
         var opened = OpenWindow();
-        using var game = start.Game;
-        if (!opened)
-        {
-            warmup.Stop();
-            game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
-            return 1;
-        }
         try
         {
+            using var game = start.Game;
+            if (!opened)
+            {
+                game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
+                return 1;
+            }
             var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile) { Replay = replay };
             return window.Loop(signals, start.Fonts, game.Settings, warmup);
         }
         finally
         {
-            Raylib.CloseWindow();
+            warmup.Stop();
+            if (opened) Raylib.CloseWindow();
         }
     }
 
