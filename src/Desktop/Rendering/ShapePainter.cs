@@ -5,56 +5,56 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Rendering;
 
 /// <summary>Paints a vector drawing: its Width x Height box stretched over a rectangle of the current space.</summary>
-internal static class ShapePainter
+internal sealed class ShapePainter(DrawCalls gl)
 {
     const int CircleSegments = 40, CornerSegments = 8;
 
-    public static void Paint(Drawing drawing, Rectangle box, Rgba tint)
+    public void Paint(Drawing drawing, Rectangle box, Rgba tint)
     {
         if (drawing.Width <= 0 || drawing.Height <= 0 || tint.A == 0) return;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(box.X, box.Y, 0);
-        Rlgl.Scalef(box.Width / drawing.Width, box.Height / drawing.Height, 1);
+        gl.Push();
+        gl.Translate(box.X, box.Y);
+        gl.Scale(box.Width / drawing.Width, box.Height / drawing.Height);
         var shapes = drawing.Shapes;
         for (var i = 0; i < shapes.Count; i++) Paint(shapes[i], tint);
-        Rlgl.PopMatrix();
+        gl.Pop();
     }
 
-    static void Paint(in Shape s, Rgba tint)
+    void Paint(in Shape s, Rgba tint)
     {
         var c = s.Color.Tinted(tint);
         if (c.A == 0) return;
         switch (s.Kind)
         {
             case ShapeKind.Rect:
-                Raylib.DrawRectangleRec(Span(s.A, s.B), c);
+                gl.Rect(Span(s.A, s.B), c);
                 break;
             case ShapeKind.RoundedRect:
                 var r = Span(s.A, s.B);
-                Raylib.DrawRectangleRounded(r, Roundness(r, s.Radius), CornerSegments, c);
+                gl.RoundedRect(r, Roundness(r, s.Radius), CornerSegments, c);
                 break;
             case ShapeKind.Circle:
-                Raylib.DrawCircleSector(s.A, s.Radius, 0, 360, CircleSegments, c);
+                gl.Sector(s.A, s.Radius, 0, 360, CircleSegments, c);
                 break;
             case ShapeKind.Ring:
                 // The ring's Thickness straddles its Radius, like a stroked circle.
-                Raylib.DrawRing(s.A, MathF.Max(0, s.Radius - s.Thickness / 2), s.Radius + s.Thickness / 2, 0, 360, CircleSegments, c);
+                gl.Ring(s.A, MathF.Max(0, s.Radius - s.Thickness / 2), s.Radius + s.Thickness / 2, 0, 360, CircleSegments, c);
                 break;
             case ShapeKind.Ellipse:
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(s.A.X, s.A.Y, 0);
-                Rlgl.Scalef(s.B.X, s.B.Y, 1);
-                Raylib.DrawCircleSector(Vector2.Zero, 1, 0, 360, CircleSegments, c);
-                Rlgl.PopMatrix();
+                gl.Push();
+                gl.Translate(s.A.X, s.A.Y);
+                gl.Scale(s.B.X, s.B.Y);
+                gl.Sector(Vector2.Zero, 1, 0, 360, CircleSegments, c);
+                gl.Pop();
                 break;
             case ShapeKind.Line:
-                Raylib.DrawLineEx(s.A, s.B, s.Thickness > 0 ? s.Thickness : 1, c);
+                gl.Line(s.A, s.B, s.Thickness > 0 ? s.Thickness : 1, c);
                 break;
             case ShapeKind.Triangle when s.Points is { Length: >= 3 } p:
-                Raylib.DrawTriangle(p[0], p[1], p[2], c);
+                gl.Triangle(p[0], p[1], p[2], c);
                 break;
             case ShapeKind.Polygon when s.Points is { Length: >= 3 } p:
-                Raylib.DrawTriangleFan(p, p.Length, c);
+                gl.Fan(p, c);
                 break;
         }
     }
