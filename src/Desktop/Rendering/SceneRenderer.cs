@@ -88,8 +88,8 @@ internal sealed class SceneRenderer
         var centre = o.Position + o.Pose.Offset;
         var outer = new Rectangle(centre.X - size.X / 2 - 7, centre.Y - size.Y / 2 - 7, size.X + 14, size.Y + 14);
         var inner = new Rectangle(outer.X + 4, outer.Y + 4, outer.Width - 8, outer.Height - 8);
-        gl.RoundedOutline(outer, 0.35f, 8, 4, new Color(255, 214, 64, 255));
-        gl.RoundedOutline(inner, 0.35f, 8, 2, new Color(40, 20, 60, 255));
+        gl.RoundedOutline(outer, 0.35f, CurveSegments.ForCorner(ShapePainter.CornerRadius(outer, 0.35f) + 4), 4, new Color(255, 214, 64, 255));
+        gl.RoundedOutline(inner, 0.35f, CurveSegments.ForCorner(ShapePainter.CornerRadius(inner, 0.35f) + 2), 2, new Color(40, 20, 60, 255));
     }
 
     void DrawWorld(Scene scene)
@@ -132,7 +132,7 @@ internal sealed class SceneRenderer
                 sprites.Draw(gl, s.Sprite, box, r.Tint.ToColor());
                 break;
             case DrawingRenderer d:
-                shapes.Paint(d.Drawing, box, r.Tint);
+                shapes.Paint(d.Drawing, box, r.Tint, Larger(scale));
                 break;
             case TextRenderer tr:
                 // Text is laid out in canvas pixels so that its glyphs come from a fitting atlas.
@@ -168,8 +168,11 @@ internal sealed class SceneRenderer
         var box = new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y);
         var components = o.Components;
         for (var c = 0; c < components.Count; c++)
-            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered);
+            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered, Larger(t.Scale));
     }
+
+    /// <summary>How many canvas pixels a unit spans under this scale, the larger way.</summary>
+    static float Larger(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 
     static bool HasGraphic(SceneObject o)
     {

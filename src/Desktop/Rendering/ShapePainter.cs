@@ -7,20 +7,24 @@ namespace GavelGallery.Desktop.Rendering;
 /// <summary>Paints a vector drawing: its Width x Height box stretched over a rectangle of the current space.</summary>
 internal sealed class ShapePainter(DrawCalls gl)
 {
-    const int CircleSegments = 40, CornerSegments = 8;
-
-    public void Paint(Drawing drawing, Rectangle box, Rgba tint)
+    /// <summary>
+    /// Paints the drawing over <paramref name="box"/>; <paramref name="pixels"/> is how many canvas pixels
+    /// a unit of the current space spans (the larger way, if it is stretched), which sets how finely curves are cut.
+    /// </summary>
+    public void Paint(Drawing drawing, Rectangle box, Rgba tint, float pixels)
     {
         if (drawing.Width <= 0 || drawing.Height <= 0 || tint.A == 0) return;
+        var scale = new Vector2(box.Width / drawing.Width, box.Height / drawing.Height);
+        var unit = pixels * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         gl.Push();
         gl.Translate(box.X, box.Y);
-        gl.Scale(box.Width / drawing.Width, box.Height / drawing.Height);
+        gl.Scale(scale.X, scale.Y);
         var shapes = drawing.Shapes;
-        for (var i = 0; i < shapes.Count; i++) Paint(shapes[i], tint);
+        for (var i = 0; i < shapes.Count; i++) Paint(shapes[i], tint, unit);
         gl.Pop();
     }
 
-    void Paint(in Shape s, Rgba tint)
+    void Paint(in Shape s, Rgba tint, float unit)
     {
         var c = s.Color.Tinted(tint);
         if (c.A == 0) return;
@@ -31,20 +35,21 @@ internal sealed class ShapePainter(DrawCalls gl)
                 break;
             case ShapeKind.RoundedRect:
                 var r = Span(s.A, s.B);
-                gl.RoundedRect(r, Roundness(r, s.Radius), CornerSegments, c);
+                var roundness = Roundness(r, s.Radius);
+                gl.RoundedRect(r, roundness, CurveSegments.ForCorner(CornerRadius(r, roundness) * unit), c);
                 break;
             case ShapeKind.Circle:
-                gl.Sector(s.A, s.Radius, 0, 360, CircleSegments, c);
+                gl.Sector(s.A, s.Radius, 0, 360, CurveSegments.ForCircle(s.Radius * unit), c);
                 break;
             case ShapeKind.Ring:
                 // The ring's Thickness straddles its Radius, like a stroked circle.
-                gl.Ring(s.A, MathF.Max(0, s.Radius - s.Thickness / 2), s.Radius + s.Thickness / 2, 0, 360, CircleSegments, c);
+                gl.Ring(s.A, MathF.Max(0, s.Radius - s.Thickness / 2), s.Radius + s.Thickness / 2, 0, 360, CurveSegments.ForCircle((s.Radius + s.Thickness / 2) * unit), c);
                 break;
             case ShapeKind.Ellipse:
                 gl.Push();
                 gl.Translate(s.A.X, s.A.Y);
                 gl.Scale(s.B.X, s.B.Y);
-                gl.Sector(Vector2.Zero, 1, 0, 360, CircleSegments, c);
+                gl.Sector(Vector2.Zero, 1, 0, 360, CurveSegments.ForCircle(MathF.Max(MathF.Abs(s.B.X), MathF.Abs(s.B.Y)) * unit), c);
                 gl.Pop();
                 break;
             case ShapeKind.Line:
@@ -62,6 +67,9 @@ internal sealed class ShapePainter(DrawCalls gl)
     /// <summary>A rectangle from two corners given in any order.</summary>
     public static Rectangle Span(Vector2 a, Vector2 b) =>
         new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+
+    /// <summary>The corner radius Raylib draws for a roundness.</summary>
+    public static float CornerRadius(Rectangle r, float roundness) => roundness * MathF.Min(r.Width, r.Height) / 2;
 
     /// <summary>Raylib's roundness (the corner radius as a share of half the short side) for a radius.</summary>
     public static float Roundness(Rectangle r, float radius)

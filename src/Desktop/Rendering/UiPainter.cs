@@ -10,13 +10,16 @@ namespace GavelGallery.Desktop.Rendering;
 internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter shapes, SpriteBook sprites)
 {
     const float BorderWidth = 3;
-    const int CornerSegments = 10;
+
+    /// <summary>Canvas pixels per unit of the object being painted (its scale), which sets how finely corners are cut.</summary>
+    float pixels = 1;
 
     /// <summary>How much bigger than laid out labels and captions are drawn (the larger-text setting).</summary>
     public float TextScale { get; set; } = 1;
 
-    public void Paint(Component c, Rectangle box, bool hovered)
+    public void Paint(Component c, Rectangle box, bool hovered, float pixelsPerUnit)
     {
+        pixels = pixelsPerUnit;
         switch (c)
         {
             case Panel p: Panel(p, box); break;
@@ -38,14 +41,15 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
     {
         var inner = Inset(box, width);
         if (inner.Width <= 0 || inner.Height <= 0) return;
-        gl.RoundedOutline(inner, ShapePainter.Roundness(inner, MathF.Max(0, radius - width)), CornerSegments, width, c);
+        var roundness = ShapePainter.Roundness(inner, MathF.Max(0, radius - width));
+        gl.RoundedOutline(inner, roundness, CurveSegments.ForCorner((ShapePainter.CornerRadius(inner, roundness) + width) * pixels), width, c);
     }
 
     void Image(Image i, Rectangle box)
     {
         if (i.Color.A == 0) return;
         if (i.Sprite != null) sprites.Draw(gl, i.Sprite, box, i.Color.ToColor());
-        else if (i.Drawing != null) shapes.Paint(i.Drawing, box, i.Color);
+        else if (i.Drawing != null) shapes.Paint(i.Drawing, box, i.Color, pixels);
     }
 
     void Fill(FillImage f, Rectangle box)
@@ -113,8 +117,13 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
     void RoundedRect(Rectangle r, float radius, Color c)
     {
         if (c.A == 0 || r.Width <= 0 || r.Height <= 0) return;
-        if (radius <= 0.5f) gl.Rect(r, c);
-        else gl.RoundedRect(r, ShapePainter.Roundness(r, radius), CornerSegments, c);
+        if (radius <= 0.5f)
+        {
+            gl.Rect(r, c);
+            return;
+        }
+        var roundness = ShapePainter.Roundness(r, radius);
+        gl.RoundedRect(r, roundness, CurveSegments.ForCorner(ShapePainter.CornerRadius(r, roundness) * pixels), c);
     }
 
     static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
