@@ -16,7 +16,7 @@ internal sealed class RenderFrames : IDisposable
     readonly Canvas canvas;
     readonly FontBook fonts;
     readonly SpriteBook sprites;
-    readonly SceneRenderer renderer;
+    readonly SceneRenderer renderer, unkept;
     readonly Scene scene;
     readonly Replay bare;
 
@@ -28,9 +28,14 @@ internal sealed class RenderFrames : IDisposable
         fonts = new FontBook(log);
         sprites = new SpriteBook(log);
         renderer = new SceneRenderer(fonts, sprites, log) { Pointer = new(-1, -1) };
+        unkept = new SceneRenderer(fonts, sprites, log, keepDrawings: false) { Pointer = new(-1, -1) };
         scene = BenchScenes.Open(screen).Scene;
         // The first frames load sprites, lay out texts and fill what the renderer keeps between frames.
-        for (var i = 0; i < 10; i++) Game();
+        for (var i = 0; i < 10; i++)
+        {
+            Game();
+            GameUnkept();
+        }
         Recorded = Record();
         bare = new Replay(Recorded);
         if (Record().Items.Count != Recorded.Items.Count) throw new InvalidOperationException($"{screen}: two frames of the held scene differ");
@@ -45,6 +50,14 @@ internal sealed class RenderFrames : IDisposable
     {
         canvas.BeginFrame();
         renderer.Draw(scene);
+        canvas.EndFrame();
+    }
+
+    /// <summary>The game's frame with every drawing drawn shape by shape, none kept as a picture.</summary>
+    public void GameUnkept()
+    {
+        canvas.BeginFrame();
+        unkept.Draw(scene);
         canvas.EndFrame();
     }
 
@@ -77,6 +90,8 @@ internal sealed class RenderFrames : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
+        unkept.Dispose();
         sprites.Dispose();
         fonts.Dispose();
     }

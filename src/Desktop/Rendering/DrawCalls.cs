@@ -167,3 +167,20 @@ internal sealed class DrawCalls
         Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, spacing, c);
     }
 }
+
+/// <summary>
+/// How every frame blends: colours blend as usual, but alpha adds up towards opaque, so the canvas stays
+/// opaque where half-transparent shapes were drawn (and the window and screenshots show it so). Painted
+/// into an empty texture, the same blending leaves premultiplied colour behind.
+/// </summary>
+internal static class FrameBlend
+{
+    // OpenGL's blend factors and equation.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public static void Begin(DrawCalls gl)
+    {
+        gl.BlendFactors(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        gl.BeginBlend(BlendMode.CustomSeparate);
+    }
+}

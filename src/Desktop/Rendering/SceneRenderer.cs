@@ -10,16 +10,13 @@ namespace GavelGallery.Desktop.Rendering;
 /// order the renderers were added), then the UI in tree order above it. Only what is shown, and every
 /// parent of it, is drawn. After the first frames of a scene it allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
-    // OpenGL blend factors: colours blend as usual, but alpha adds up towards opaque, so the canvas
-    // stays opaque where half-transparent shapes were drawn (and the window and screenshots show it so).
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     readonly DrawCalls gl = new();
     readonly SpriteBook sprites;
     readonly TextPainter text;
     readonly ShapePainter shapes;
+    readonly PicturePainter? pictures;
     readonly UiPainter ui;
     readonly DebugLog log;
     readonly List<Renderer> visible = new();
@@ -27,12 +24,15 @@ internal sealed class SceneRenderer
     long[] order = new long[256];
     Scene? lastScene;
 
-    public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log)
+    /// <param name="keepDrawings">Keep unchanging drawings painted as textures (the benchmark compares without).</param>
+    public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log, bool keepDrawings = true)
     {
         this.sprites = sprites;
         this.log = log;
         text = new TextPainter(gl, new TextLayouts(fonts));
-        shapes = new ShapePainter(gl);
+        var cache = keepDrawings ? new DrawingCache(new RaylibPictures(), log) : null;
+        shapes = new ShapePainter(gl, cache);
+        pictures = cache != null ? new PicturePainter(gl, shapes, cache) : null;
         ui = new UiPainter(gl, text, shapes, sprites);
     }
 
@@ -53,13 +53,15 @@ internal sealed class SceneRenderer
         if (scene != lastScene)
         {
             faulty.Clear();
+            shapes.Cache?.Clear();
             lastScene = scene;
         }
         text.Layouts.NextFrame();
+        shapes.Cache?.NextFrame();
+        pictures?.PaintQueued();
         // Mirrored objects (negative scale, FlipX) turn their triangles round; none may be culled.
         gl.NoBackfaceCulling();
-        gl.BlendFactors(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        gl.BeginBlend(BlendMode.CustomSeparate);
+        FrameBlend.Begin(gl);
         gl.Clear(scene.MainCamera.Background.WithAlpha(255).ToColor());
         DrawWorld(scene);
         DrawUi(scene);
@@ -72,8 +74,7 @@ internal sealed class SceneRenderer
     {
         text.Layouts.NextFrame();
         gl.NoBackfaceCulling();
-        gl.BlendFactors(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        gl.BeginBlend(BlendMode.CustomSeparate);
+        FrameBlend.Begin(gl);
         DrawUi(scene);
         DrawFocusRing(scene);
         gl.EndBlend();
@@ -132,7 +133,7 @@ internal sealed class SceneRenderer
                 sprites.Draw(gl, s.Sprite, box, r.Tint.ToColor());
                 break;
             case DrawingRenderer d:
-                shapes.Paint(d.Drawing, box, r.Tint, Larger(scale));
+                shapes.Paint(d.Drawing, box, r.Tint, scale, Upright(t.Rotation));
                 break;
             case TextRenderer tr:
                 // Text is laid out in canvas pixels so that its glyphs come from a fitting atlas.
@@ -168,11 +169,13 @@ internal sealed class SceneRenderer
         var box = new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y);
         var components = o.Components;
         for (var c = 0; c < components.Count; c++)
-            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered, Larger(t.Scale));
+            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered, t.Scale, Upright(t.Rotation));
     }
 
-    /// <summary>How many canvas pixels a unit spans under this scale, the larger way.</summary>
-    static float Larger(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    static bool Upright(float rotation) => rotation % 360 == 0;
+
+    /// <summary>Frees the textures of kept drawings.</summary>
+    public void Dispose() => shapes.Cache?.Clear();
 
     static bool HasGraphic(SceneObject o)
     {

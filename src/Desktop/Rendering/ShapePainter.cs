@@ -4,25 +4,63 @@ using Raylib_cs;
 
 namespace GavelGallery.Desktop.Rendering;
 
-/// <summary>Paints a vector drawing: its Width x Height box stretched over a rectangle of the current space.</summary>
-internal sealed class ShapePainter(DrawCalls gl)
+/// <summary>
+/// Paints a vector drawing: its Width x Height box stretched over a rectangle of the current space. A
+/// drawing that shows upright, opaque and at one size frame after frame is painted once into a texture of
+/// its own (see <see cref="DrawingCache"/> and <see cref="PicturePainter"/>) and then drawn as that one picture.
+/// </summary>
+internal sealed class ShapePainter(DrawCalls gl, DrawingCache? cache)
 {
+    // A drawing of fewer shapes costs no more than the quad of its picture would.
+    const int FewestShapesToKeep = 3;
+
+    /// <summary>The kept pictures; none when every drawing is drawn shape by shape.</summary>
+    public DrawingCache? Cache => cache;
+
     /// <summary>
-    /// Paints the drawing over <paramref name="box"/>; <paramref name="pixels"/> is how many canvas pixels
-    /// a unit of the current space spans (the larger way, if it is stretched), which sets how finely curves are cut.
+    /// Paints the drawing over <paramref name="box"/>. <paramref name="canvasScale"/> is how many canvas pixels
+    /// a unit of the current space spans each way (which sets how finely curves are cut and the size a kept
+    /// picture is painted at); <paramref name="upright"/> says the space is not turned.
     /// </summary>
-    public void Paint(Drawing drawing, Rectangle box, Rgba tint, float pixels)
+    public void Paint(Drawing drawing, Rectangle box, Rgba tint, Vector2 canvasScale, bool upright)
     {
         if (drawing.Width <= 0 || drawing.Height <= 0 || tint.A == 0) return;
         var scale = new Vector2(box.Width / drawing.Width, box.Height / drawing.Height);
-        var unit = pixels * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var perUnit = canvasScale * scale;
         gl.Push();
         gl.Translate(box.X, box.Y);
         gl.Scale(scale.X, scale.Y);
-        var shapes = drawing.Shapes;
-        for (var i = 0; i < shapes.Count; i++) Paint(shapes[i], tint, unit);
+        if (!(Keepable(drawing, tint, perUnit, upright) && TryDrawKept(drawing, tint, perUnit)))
+            PaintShapes(drawing, tint, Larger(perUnit));
         gl.Pop();
     }
+
+    /// <summary>
+    /// Kept pictures are painted white and unturned: a see-through tint would fade each shape on its own
+    /// (where they overlap, differently from fading the picture), and a turned or mirrored picture would not
+    /// land on whole pixels.
+    /// </summary>
+    bool Keepable(Drawing d, Rgba tint, Vector2 perUnit, bool upright) =>
+        cache != null && upright && tint.A == 255 && perUnit.X > 0 && perUnit.Y > 0 && d.Shapes.Count >= FewestShapesToKeep;
+
+    bool TryDrawKept(Drawing d, Rgba tint, Vector2 perUnit)
+    {
+        if (!cache!.TryGet(DrawingKey.For(d, perUnit), out var kept)) return false;
+        var texture = kept.Picture.Texture;
+        // Render textures are stored upside down: a negative source height turns the picture back.
+        gl.Texture(texture, new Rectangle(0, 0, texture.Width, -texture.Height), kept.Place, new Color(tint.R, tint.G, tint.B, (byte)255));
+        return true;
+    }
+
+    /// <summary>Paints every shape, in the current space; <paramref name="unit"/> is canvas pixels per drawing unit.</summary>
+    public void PaintShapes(Drawing drawing, Rgba tint, float unit)
+    {
+        var shapes = drawing.Shapes;
+        for (var i = 0; i < shapes.Count; i++) Paint(shapes[i], tint, unit);
+    }
+
+    /// <summary>The larger of the two scales, for a space stretched more one way.</summary>
+    public static float Larger(Vector2 v) => MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y));
 
     void Paint(in Shape s, Rgba tint, float unit)
     {

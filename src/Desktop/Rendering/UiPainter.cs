@@ -11,15 +11,18 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
 {
     const float BorderWidth = 3;
 
-    /// <summary>Canvas pixels per unit of the object being painted (its scale), which sets how finely corners are cut.</summary>
+    // The object being painted: canvas pixels per unit of it each way (its scale), which sets how finely
+    // corners are cut, the larger of the two, and whether it is turned.
+    Vector2 scale = Vector2.One;
     float pixels = 1;
+    bool upright = true;
 
     /// <summary>How much bigger than laid out labels and captions are drawn (the larger-text setting).</summary>
     public float TextScale { get; set; } = 1;
 
-    public void Paint(Component c, Rectangle box, bool hovered, float pixelsPerUnit)
+    public void Paint(Component c, Rectangle box, bool hovered, Vector2 canvasScale, bool isUpright)
     {
-        pixels = pixelsPerUnit;
+        (scale, pixels, upright) = (canvasScale, MathF.Max(MathF.Abs(canvasScale.X), MathF.Abs(canvasScale.Y)), isUpright);
         switch (c)
         {
             case Panel p: Panel(p, box); break;
@@ -49,7 +52,7 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
     {
         if (i.Color.A == 0) return;
         if (i.Sprite != null) sprites.Draw(gl, i.Sprite, box, i.Color.ToColor());
-        else if (i.Drawing != null) shapes.Paint(i.Drawing, box, i.Color, pixels);
+        else if (i.Drawing != null) shapes.Paint(i.Drawing, box, i.Color, scale, upright);
     }
 
     void Fill(FillImage f, Rectangle box)
