@@ -125,15 +125,15 @@ internal sealed class DrawingCache(IPictureTextures textures, DebugLog log, int 
         entry.Painted = true;
     }
 
-    /// <summary>Gives back a texture that could not be finished; the drawing is drawn shape by shape.</summary>
-    public void Refuse(in DrawingKey key, RenderTexture2D picture)
+    /// <summary>Gives back a texture that could not be finished, saying <paramref name="why"/>; the drawing is drawn shape by shape.</summary>
+    public void Refuse(in DrawingKey key, RenderTexture2D picture, string why)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, key);
         entry.Refused = true;
         textures.Unload(picture);
         pictures--;
         pixels -= (long)picture.Texture.Width * picture.Texture.Height;
-        log.Error($"Cannot read back a {picture.Texture.Width}x{picture.Texture.Height} picture of a drawing; it is drawn shape by shape");
+        log.Error($"A {picture.Texture.Width}x{picture.Texture.Height} picture of a drawing {why}; it is drawn shape by shape");
     }
 
     public void ClearPending() => pending.Clear();

@@ -32,25 +32,42 @@ internal sealed class PicturePainter(DrawCalls gl, ShapePainter shapes, DrawingC
         var (w, h) = ((int)MathF.Ceiling(place.Width * perUnit.X), (int)MathF.Ceiling(place.Height * perUnit.Y));
         if (!WorthKeeping(d, perUnit, (long)w * h, painted * perUnit.X * perUnit.Y)) w = h = 0;
         if (!cache.TryStart(key, w, h, out var picture)) return;
+        try
+        {
+            PaintInto(picture, d, perUnit, place);
+            if (Translucent(d) && !StraightAlpha.Apply(picture.Texture))
+                cache.Refuse(key, picture, "could not be read back");
+            else
+                cache.Finish(key, picture, new Rectangle(place.X, place.Y, w / perUnit.X, h / perUnit.Y));
+        }
+        catch (Exception e)
+        {
+            cache.Refuse(key, picture, $"could not be painted ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    /// <summary>Paints the drawing white into the empty picture, <paramref name="place"/>'s corner at the picture's.</summary>
+    void PaintInto(RenderTexture2D picture, Drawing d, Vector2 perUnit, Rectangle place)
+    {
         // Painting a picture is no part of the frame: a recording of the frame leaves it out.
         var recorder = gl.Recorder;
         gl.Recorder = null;
         Raylib.BeginTextureMode(picture);
-        gl.Clear(new Color(0, 0, 0, 0));
-        gl.NoBackfaceCulling();
-        FrameBlend.Begin(gl);
-        gl.Scale(perUnit.X, perUnit.Y);
-        gl.Translate(-place.X, -place.Y);
-        shapes.PaintShapes(d, Rgba.White, ShapePainter.Larger(perUnit));
-        gl.EndBlend();
-        Raylib.EndTextureMode();
-        gl.Recorder = recorder;
-        if (Translucent(d) && !StraightAlpha.Apply(picture.Texture))
+        try
         {
-            cache.Refuse(key, picture);
-            return;
+            gl.Clear(new Color(0, 0, 0, 0));
+            gl.NoBackfaceCulling();
+            FrameBlend.Begin(gl);
+            gl.Scale(perUnit.X, perUnit.Y);
+            gl.Translate(-place.X, -place.Y);
+            shapes.PaintShapes(d, Rgba.White, ShapePainter.Larger(perUnit));
+            gl.EndBlend();
         }
-        cache.Finish(key, picture, new Rectangle(place.X, place.Y, w / perUnit.X, h / perUnit.Y));
+        finally
+        {
+            Raylib.EndTextureMode();
+            gl.Recorder = recorder;
+        }
     }
 
     // What drawing costs, in flat-shaded pixels, as measured with the renderer benchmark on a software GL:
