@@ -23,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly HashSet<SceneObject> faulty = new();
     long[] order = new long[256];
     Scene? lastScene;
+    // This frame's top press target under the pointer, once some button under the pointer has asked.
+    (bool Known, SceneObject? Top) hover;
 
     /// <param name="keepDrawings">Keep unchanging drawings painted as textures (the benchmark compares without).</param>
     public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log, bool keepDrawings = true)
@@ -147,19 +149,30 @@ internal sealed class SceneRenderer : IDisposable
     void DrawUi(Scene scene)
     {
         var objects = scene.UiDrawOrder;
-        var hovered = UiRouter.HitTest(scene, Pointer);
+        hover = default;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (!HasGraphic(o) || (faulty.Count > 0 && faulty.Contains(o)) || !o.IsEffectivelyVisible) continue;
             gl.Push();
-            try { DrawUiObject(o, o == hovered); }
+            try { DrawUiObject(o); }
             catch (Exception e) { Fault(o, e); }
             finally { gl.Pop(); }
         }
     }
 
-    void DrawUiObject(SceneObject o, bool hovered)
+    /// <summary>
+    /// Whether the pointer is on this button and nothing that takes presses lies over it there. Only a
+    /// button under the pointer asks the whole scene, and only once a frame.
+    /// </summary>
+    bool Hovered(SceneObject button)
+    {
+        if (!UiRouter.TryUv(button, Pointer, out _)) return false;
+        if (!hover.Known) hover = (true, UiRouter.HitTest(button.Scene, Pointer));
+        return hover.Top == button;
+    }
+
+    void DrawUiObject(SceneObject o)
     {
         var t = DrawTransform.Of(o);
         if (t.Scale.X == 0 || t.Scale.Y == 0) return;
@@ -169,7 +182,7 @@ internal sealed class SceneRenderer : IDisposable
         var box = new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y);
         var components = o.Components;
         for (var c = 0; c < components.Count; c++)
-            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered, t.Scale, Upright(t.Rotation));
+            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, g is Button && Hovered(o), t.Scale, Upright(t.Rotation));
     }
 
     static bool Upright(float rotation) => rotation % 360 == 0;
