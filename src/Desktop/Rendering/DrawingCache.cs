@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using GavelGallery.Platform;
 using Raylib_cs;
@@ -95,7 +96,7 @@ internal sealed class DrawingCache(IPictureTextures textures, DebugLog log, int 
     {
         picture = default;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, key);
-        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) return false;
+        if (Unsafe.IsNullRef(ref entry)) return false;
         entry.Queued = false;
         var size = (long)width * height;
         var fits = width > 0 && height > 0 && width <= MostSide && height <= MostSide && pictures < mostPictures && pixels + size <= mostPixels;
