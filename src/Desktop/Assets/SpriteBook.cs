@@ -1,4 +1,5 @@
 using System.Numerics;
+using GavelGallery.Desktop.Rendering;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -15,16 +16,15 @@ internal sealed class SpriteBook(DebugLog log) : IDisposable
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
     /// <summary>Draws the sprite stretched over <paramref name="box"/>, tinted.</summary>
-    public void Draw(string key, Rectangle box, Color tint)
+    public void Draw(DrawCalls gl, string key, Rectangle box, Color tint)
     {
         if (Find(key) is { } texture)
         {
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0, tint);
+            gl.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, tint);
             return;
         }
-        Raylib.DrawRectangleRec(box, PlaceholderFill);
-        Raylib.DrawRectangleLinesEx(box, MathF.Max(1, MathF.Min(box.Width, box.Height) * 0.04f), PlaceholderEdge);
+        gl.Rect(box, PlaceholderFill);
+        gl.Outline(box, MathF.Max(1, MathF.Min(box.Width, box.Height) * 0.04f), PlaceholderEdge);
     }
 
     Texture2D? Find(string key)

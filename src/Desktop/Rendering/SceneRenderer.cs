@@ -10,28 +10,36 @@ namespace GavelGallery.Desktop.Rendering;
 /// order the renderers were added), then the UI in tree order above it. Only what is shown, and every
 /// parent of it, is drawn. After the first frames of a scene it allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
-    // OpenGL blend factors: colours blend as usual, but alpha adds up towards opaque, so the canvas
-    // stays opaque where half-transparent shapes were drawn (and the window and screenshots show it so).
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
+    readonly DrawCalls gl = new();
     readonly SpriteBook sprites;
     readonly TextPainter text;
+    readonly ShapePainter shapes;
+    readonly PicturePainter? pictures;
     readonly UiPainter ui;
     readonly DebugLog log;
     readonly List<Renderer> visible = new();
     readonly HashSet<SceneObject> faulty = new();
     long[] order = new long[256];
     Scene? lastScene;
+    // This frame's top press target under the pointer, once some button under the pointer has asked.
+    (bool Known, SceneObject? Top) hover;
 
-    public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log)
+    /// <param name="keepDrawings">Keep unchanging drawings painted as textures (the benchmark compares without).</param>
+    public SceneRenderer(FontBook fonts, SpriteBook sprites, DebugLog log, bool keepDrawings = true)
     {
         this.sprites = sprites;
         this.log = log;
-        text = new TextPainter(new TextLayouts(fonts));
-        ui = new UiPainter(text, sprites);
+        text = new TextPainter(gl, new TextLayouts(fonts));
+        var cache = keepDrawings ? new DrawingCache(new RaylibPictures(), log) : null;
+        shapes = new ShapePainter(gl, cache);
+        pictures = cache != null ? new PicturePainter(gl, shapes, cache) : null;
+        ui = new UiPainter(gl, text, shapes, sprites);
     }
+
+    /// <summary>The calls a frame makes, to record one.</summary>
+    public DrawCalls Calls => gl;
 
     /// <summary>The pointer on the canvas this frame, for the hover look.</summary>
     public Vector2 Pointer { get; set; }
@@ -47,30 +55,31 @@ internal sealed class SceneRenderer
         if (scene != lastScene)
         {
             faulty.Clear();
+            shapes.Cache?.Clear();
             lastScene = scene;
         }
         text.Layouts.NextFrame();
+        shapes.Cache?.NextFrame();
+        pictures?.PaintQueued();
         // Mirrored objects (negative scale, FlipX) turn their triangles round; none may be culled.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.ClearBackground(scene.MainCamera.Background.WithAlpha(255).ToColor());
+        gl.NoBackfaceCulling();
+        FrameBlend.Begin(gl);
+        gl.Clear(scene.MainCamera.Background.WithAlpha(255).ToColor());
         DrawWorld(scene);
         DrawUi(scene);
         DrawFocusRing(scene);
-        Raylib.EndBlendMode();
+        gl.EndBlend();
     }
 
     /// <summary>Draws only the UI of <paramref name="scene"/>, over what the canvas already holds (the pause menu over the still game).</summary>
     public void DrawOver(Scene scene)
     {
         text.Layouts.NextFrame();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        gl.NoBackfaceCulling();
+        FrameBlend.Begin(gl);
         DrawUi(scene);
         DrawFocusRing(scene);
-        Raylib.EndBlendMode();
+        gl.EndBlend();
     }
 
     /// <summary>A bright double outline just outside the focused button, clear on every button look.</summary>
@@ -82,8 +91,8 @@ internal sealed class SceneRenderer
         var centre = o.Position + o.Pose.Offset;
         var outer = new Rectangle(centre.X - size.X / 2 - 7, centre.Y - size.Y / 2 - 7, size.X + 14, size.Y + 14);
         var inner = new Rectangle(outer.X + 4, outer.Y + 4, outer.Width - 8, outer.Height - 8);
-        Raylib.DrawRectangleRoundedLinesEx(outer, 0.35f, 8, 4, new Color(255, 214, 64, 255));
-        Raylib.DrawRectangleRoundedLinesEx(inner, 0.35f, 8, 2, new Color(40, 20, 60, 255));
+        gl.RoundedOutline(outer, 0.35f, CurveSegments.ForCorner(ShapePainter.CornerRadius(outer, 0.35f) + 4), 4, new Color(255, 214, 64, 255));
+        gl.RoundedOutline(inner, 0.35f, CurveSegments.ForCorner(ShapePainter.CornerRadius(inner, 0.35f) + 2), 2, new Color(40, 20, 60, 255));
     }
 
     void DrawWorld(Scene scene)
@@ -102,10 +111,10 @@ internal sealed class SceneRenderer
         {
             var r = visible[(int)(order[k] & 0xFFFF_FFFFL)];
             if (faulty.Count > 0 && faulty.Contains(r.Object)) continue;
-            Rlgl.PushMatrix();
+            gl.Push();
             try { DrawRenderer(r, camera); }
             catch (Exception e) { Fault(r.Object, e); }
-            finally { Rlgl.PopMatrix(); }
+            finally { gl.Pop(); }
         }
     }
 
@@ -116,21 +125,21 @@ internal sealed class SceneRenderer
         var scale = new Vector2(t.Scale.X * (r.FlipX ? -1 : 1), t.Scale.Y) * ppu;
         if (scale.X == 0 || scale.Y == 0 || r.Tint.A == 0) return;
         var centre = camera.WorldToScreen(t.Position);
-        Rlgl.Translatef(centre.X, centre.Y, 0);
-        Rlgl.Rotatef(-t.Rotation, 0, 0, 1); // Raylib turns clockwise on the canvas; ours turn anticlockwise
-        Rlgl.Scalef(scale.X, scale.Y, 1);
+        gl.Translate(centre.X, centre.Y);
+        gl.Rotate(-t.Rotation); // Raylib turns clockwise on the canvas; ours turn anticlockwise
+        gl.Scale(scale.X, scale.Y);
         var box = new Rectangle(-r.Size.X / 2, -r.Size.Y / 2, r.Size.X, r.Size.Y);
         switch (r)
         {
             case SpriteRenderer s:
-                sprites.Draw(s.Sprite, box, r.Tint.ToColor());
+                sprites.Draw(gl, s.Sprite, box, r.Tint.ToColor());
                 break;
             case DrawingRenderer d:
-                ShapePainter.Paint(d.Drawing, box, r.Tint);
+                shapes.Paint(d.Drawing, box, r.Tint, scale, Upright(t.Rotation));
                 break;
             case TextRenderer tr:
                 // Text is laid out in canvas pixels so that its glyphs come from a fitting atlas.
-                Rlgl.Scalef(1 / ppu, 1 / ppu, 1);
+                gl.Scale(1 / ppu, 1 / ppu);
                 var px = r.Size * ppu;
                 text.Draw(tr, tr.Text, tr.Face, px.Y, TextAlign.Center, new Rectangle(-px.X / 2, -px.Y / 2, px.X, px.Y), r.Tint.ToColor(), wrap: false);
                 break;
@@ -140,30 +149,46 @@ internal sealed class SceneRenderer
     void DrawUi(Scene scene)
     {
         var objects = scene.UiDrawOrder;
-        var hovered = UiRouter.HitTest(scene, Pointer);
+        hover = default;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (!HasGraphic(o) || (faulty.Count > 0 && faulty.Contains(o)) || !o.IsEffectivelyVisible) continue;
-            Rlgl.PushMatrix();
-            try { DrawUiObject(o, o == hovered); }
+            gl.Push();
+            try { DrawUiObject(o); }
             catch (Exception e) { Fault(o, e); }
-            finally { Rlgl.PopMatrix(); }
+            finally { gl.Pop(); }
         }
     }
 
-    void DrawUiObject(SceneObject o, bool hovered)
+    /// <summary>
+    /// Whether the pointer is on this button and nothing that takes presses lies over it there. Only a
+    /// button under the pointer asks the whole scene, and only once a frame.
+    /// </summary>
+    bool Hovered(SceneObject button)
+    {
+        if (!UiRouter.TryUv(button, Pointer, out _)) return false;
+        if (!hover.Known) hover = (true, UiRouter.HitTest(button.Scene, Pointer));
+        return hover.Top == button;
+    }
+
+    void DrawUiObject(SceneObject o)
     {
         var t = DrawTransform.Of(o);
         if (t.Scale.X == 0 || t.Scale.Y == 0) return;
-        Rlgl.Translatef(t.Position.X, t.Position.Y, 0);
-        Rlgl.Rotatef(-t.Rotation, 0, 0, 1);
-        Rlgl.Scalef(t.Scale.X, t.Scale.Y, 1);
+        gl.Translate(t.Position.X, t.Position.Y);
+        gl.Rotate(-t.Rotation);
+        gl.Scale(t.Scale.X, t.Scale.Y);
         var box = new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y);
         var components = o.Components;
         for (var c = 0; c < components.Count; c++)
-            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, hovered);
+            if (components[c] is UiGraphic g && !g.IsRemoved) ui.Paint(g, box, g is Button && Hovered(o), t.Scale, Upright(t.Rotation));
     }
+
+    static bool Upright(float rotation) => rotation % 360 == 0;
+
+    /// <summary>Frees the textures of kept drawings.</summary>
+    public void Dispose() => shapes.Cache?.Clear();
 
     static bool HasGraphic(SceneObject o)
     {

@@ -221,7 +221,7 @@ internal sealed class TextLayouts
 }
 
 /// <summary>Draws laid-out text in a box of the current space: aligned across, centred down.</summary>
-internal sealed class TextPainter(TextLayouts layouts)
+internal sealed class TextPainter(DrawCalls gl, TextLayouts layouts)
 {
     public TextLayouts Layouts => layouts;
 
@@ -232,7 +232,7 @@ internal sealed class TextPainter(TextLayouts layouts)
         Draw(layouts.Get(site, text, face, size, wrap ? MathF.Max(0, box.Width) : 0, wrap ? MathF.Max(0, box.Height) : 0), align, box, color);
     }
 
-    public static unsafe void Draw(TextLayout layout, TextAlign align, Rectangle box, Color color)
+    public unsafe void Draw(TextLayout layout, TextAlign align, Rectangle box, Color color)
     {
         var y = box.Y + (box.Height - layout.Height) / 2;
         fixed (byte* p = layout.Bytes)
@@ -247,7 +247,7 @@ internal sealed class TextPainter(TextLayouts layouts)
                     _ => box.X + (box.Width - width) / 2,
                 };
                 // Whole pixels: glyphs that land between pixels come out soft.
-                Raylib.DrawTextEx(layout.Font, (sbyte*)(p + layout.LineStart(i)), new Vector2(MathF.Round(x), MathF.Round(y)), layout.Size, layout.Spacing, color);
+                gl.Text(layout.Font, p + layout.LineStart(i), new Vector2(MathF.Round(x), MathF.Round(y)), layout.Size, layout.Spacing, color);
                 y += layout.LineHeight;
             }
         }

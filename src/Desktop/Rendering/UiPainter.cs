@@ -7,16 +7,22 @@ using Image = GavelGallery.Platform.Image;
 namespace GavelGallery.Desktop.Rendering;
 
 /// <summary>Draws the UI widgets of one object into its box (in the object's own, unscaled pixels).</summary>
-internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
+internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter shapes, SpriteBook sprites)
 {
     const float BorderWidth = 3;
-    const int CornerSegments = 10;
+
+    // The object being painted: canvas pixels per unit of it each way (its scale), which sets how finely
+    // corners are cut, the larger of the two, and whether it is turned.
+    Vector2 scale = Vector2.One;
+    float pixels = 1;
+    bool upright = true;
 
     /// <summary>How much bigger than laid out labels and captions are drawn (the larger-text setting).</summary>
     public float TextScale { get; set; } = 1;
 
-    public void Paint(Component c, Rectangle box, bool hovered)
+    public void Paint(Component c, Rectangle box, bool hovered, Vector2 canvasScale, bool isUpright)
     {
+        (scale, pixels, upright) = (canvasScale, MathF.Max(MathF.Abs(canvasScale.X), MathF.Abs(canvasScale.Y)), isUpright);
         switch (c)
         {
             case Panel p: Panel(p, box); break;
@@ -27,28 +33,29 @@ internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
         }
     }
 
-    static void Panel(Panel p, Rectangle box)
+    void Panel(Panel p, Rectangle box)
     {
         RoundedRect(box, p.CornerRadius, p.Color.ToColor());
         if (p.Border.A > 0) Outline(box, p.CornerRadius, p.Border.ToColor(), BorderWidth);
     }
 
     /// <summary>A stroke just inside the rectangle's edge (Raylib strokes outside the one it is given).</summary>
-    static void Outline(Rectangle box, float radius, Color c, float width)
+    void Outline(Rectangle box, float radius, Color c, float width)
     {
         var inner = Inset(box, width);
         if (inner.Width <= 0 || inner.Height <= 0) return;
-        Raylib.DrawRectangleRoundedLinesEx(inner, ShapePainter.Roundness(inner, MathF.Max(0, radius - width)), CornerSegments, width, c);
+        var roundness = ShapePainter.Roundness(inner, MathF.Max(0, radius - width));
+        gl.RoundedOutline(inner, roundness, CurveSegments.ForCorner((ShapePainter.CornerRadius(inner, roundness) + width) * pixels), width, c);
     }
 
     void Image(Image i, Rectangle box)
     {
         if (i.Color.A == 0) return;
-        if (i.Sprite != null) sprites.Draw(i.Sprite, box, i.Color.ToColor());
-        else if (i.Drawing != null) ShapePainter.Paint(i.Drawing, box, i.Color);
+        if (i.Sprite != null) sprites.Draw(gl, i.Sprite, box, i.Color.ToColor());
+        else if (i.Drawing != null) shapes.Paint(i.Drawing, box, i.Color, scale, upright);
     }
 
-    static void Fill(FillImage f, Rectangle box)
+    void Fill(FillImage f, Rectangle box)
     {
         var radius = MathF.Min(box.Width, box.Height) / 2;
         RoundedRect(box, radius, f.Back.ToColor());
@@ -101,20 +108,25 @@ internal sealed class UiPainter(TextPainter text, SpriteBook sprites)
         var width = icon + gap + (layout?.Width ?? 0);
         var left = face.X + (face.Width - width) / 2;
         var iconBox = new Rectangle(left, face.Y + (face.Height - icon) / 2, icon, icon);
-        sprites.Draw(b.Icon, iconBox, b.Interactable ? Color.White : new Color(255, 255, 255, 150));
+        sprites.Draw(gl, b.Icon, iconBox, b.Interactable ? Color.White : new Color(255, 255, 255, 150));
         if (layout != null)
-            TextPainter.Draw(layout, TextAlign.Left, new Rectangle(left + icon + gap, face.Y, layout.Width, face.Height), color);
+            text.Draw(layout, TextAlign.Left, new Rectangle(left + icon + gap, face.Y, layout.Width, face.Height), color);
     }
 
     static Color Shade(Rgba c, bool enabled) => (enabled ? c : Mix(c, ButtonStyles.DisabledGrey, 0.6f)).ToColor();
 
     static Rgba Mix(Rgba c, Rgba other, float t) => c.Mix(other with { A = c.A }, t);
 
-    static void RoundedRect(Rectangle r, float radius, Color c)
+    void RoundedRect(Rectangle r, float radius, Color c)
     {
         if (c.A == 0 || r.Width <= 0 || r.Height <= 0) return;
-        if (radius <= 0.5f) Raylib.DrawRectangleRec(r, c);
-        else Raylib.DrawRectangleRounded(r, ShapePainter.Roundness(r, radius), CornerSegments, c);
+        if (radius <= 0.5f)
+        {
+            gl.Rect(r, c);
+            return;
+        }
+        var roundness = ShapePainter.Roundness(r, radius);
+        gl.RoundedRect(r, roundness, CurveSegments.ForCorner(ShapePainter.CornerRadius(r, roundness) * pixels), c);
     }
 
     static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);

@@ -17,14 +17,22 @@ internal sealed class UiRouter
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var o = order[i];
-            if (!o.IsEffectivelyVisible) continue;
-            if (!TryUv(o, point, out var uv)) continue;
+            // Most objects take no presses: finding that out is cheaper than their place on screen.
+            if (!TakesPresses(o) || !o.IsEffectivelyVisible || !TryUv(o, point, out var uv)) continue;
             var comps = o.Components;
             for (var c = 0; c < comps.Count; c++)
                 if (comps[c] is IPressTarget t && !comps[c].IsRemoved && t.TakesPressAt(uv))
                     return o;
         }
         return null;
+    }
+
+    static bool TakesPresses(SceneObject o)
+    {
+        var comps = o.Components;
+        for (var c = 0; c < comps.Count; c++)
+            if (comps[c] is IPressTarget && !comps[c].IsRemoved) return true;
+        return false;
     }
 
     /// <summary>The point's place in the object's on-screen rectangle, from the top left, if it lies inside.</summary>
