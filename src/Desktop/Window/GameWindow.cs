@@ -73,7 +73,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var renderer = new SceneRenderer(fonts, sprites, log);
+        using var renderer = new SceneRenderer(fonts, sprites, log);
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
