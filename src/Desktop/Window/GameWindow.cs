@@ -71,7 +71,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var sounds = SoundBoard.Start(log);
         using var music = new MusicBox(() => sounds.Ready);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
-        var still = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        // The picture held under the pause menu: made the first time the game pauses, not on the way to the first frame.
+        RenderTexture2D? pausedPicture = null;
+        RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         using var renderer = new SceneRenderer(fonts, sprites, log);
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
@@ -161,9 +163,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 else
                 {
                     // Held still: the last game picture, and the menu over it.
-                    if (!wasPaused) CopyPicture(canvas, still);
+                    if (!wasPaused) CopyPicture(canvas, Still());
                     Raylib.BeginTextureMode(canvas);
-                    CopyPicture(still);
+                    CopyPicture(Still());
                     menuKeys.Follow(pause.Overlay);
                     renderer.Focus = menuKeys.Focus.RingShown ? menuKeys.Focus.Current(pause.Overlay) : null;
                     renderer.DrawOver(pause.Overlay);
@@ -173,7 +175,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 // The title's and the gallery's Settings buttons ask; the card opens over the still game.
                 if (run != null && run.Host.TakeSettingsRequest())
                 {
-                    if (!pause.IsPaused) CopyPicture(canvas, still);
+                    if (!pause.IsPaused) CopyPicture(canvas, Still());
                     pause.OpenSettings(engine.Current);
                 }
 
@@ -202,7 +204,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         {
             if (allocations.Report() is { } report) log.Info(report);
             if (recording != null) KeepRecording(recording);
-            Raylib.UnloadRenderTexture(still);
+            if (pausedPicture is { } still) Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
