@@ -53,8 +53,8 @@ internal sealed class ReadyGame(PlaySession session, Engine engine, SettingsFile
     public GameSettings Settings => settings;
 
     /// <summary>
-    /// The save opens, the engine builds its first scene; meanwhile the settings are read as soon as there
-    /// is a log to tell of them, and the games profile once there is an engine to hold it.
+    /// The save opens, the engine builds its first scene; meanwhile the settings are read and a first start's
+    /// games profile is made, as soon as there is a log to tell of them. The client reads its profile last.
     /// </summary>
     public static ReadyGame Make(LaunchOptions options, TextWriter errors)
     {
@@ -70,11 +70,9 @@ internal sealed class ReadyGame(PlaySession session, Engine engine, SettingsFile
             var engine = GameSetup.CreateEngine(session.Store, session.Log, options.Seed, servicesFolder: session.Folder);
             var run = (RunState)engine.Context.Run;
             run.DeveloperTools = options.Developer;
-            // Nothing touches the games client while the first scene is built: its behaviours start on the first frame.
-            profileMade?.GetAwaiter().GetResult();
-            var profile = run.Games.Client is LocalGamesClient local ? Task.Run(local.PrepareSignIn) : Task.CompletedTask;
             GameSetup.OpenFirst(engine, options.Scene);
-            profile.GetAwaiter().GetResult();
+            profileMade?.GetAwaiter().GetResult();
+            (run.Games.Client as LocalGamesClient)?.PrepareSignIn();
             var (settingsFile, chosen) = settings!.GetAwaiter().GetResult();
             return new ReadyGame(session, engine, settingsFile, chosen);
         }

@@ -50,15 +50,10 @@ public sealed class LocalGamesClient : IGamesServicesClient
     public void PrepareSignIn() => files.LoadOrCreateProfile(out _);
 
     /// <summary>
-    /// Makes the profile in <paramref name="folder"/> if there is none yet, before any client exists, and
-    /// reads it back as a client will: a start can do both while its save is still opening, and the client's
-    /// own read is then quick.
+    /// Makes the profile in <paramref name="folder"/> if there is none yet, before any client exists: a first
+    /// start can write it while its save is still opening. Reading it is left to the client.
     /// </summary>
-    public static void MakeProfileAhead(string folder, DebugLog log)
-    {
-        new GamesFiles(folder, log).LoadOrCreateProfile(out _);
-        new GamesFiles(folder, log).LoadOrCreateProfile(out _);
-    }
+    public static void MakeProfileAhead(string folder, DebugLog log) => new GamesFiles(folder, log).LoadOrCreateProfile(out _);
 
     public void Authenticate(Action<bool> onResult)
     {
@@ -141,9 +136,8 @@ internal sealed class GamesFiles(string? folder, DebugLog? log = null)
     // reflection-built serializer there costs a first start tens of milliseconds.
     static JsonSerializerOptions Json => GamesJson.Default.Options;
 
-    PlayerProfile? memoryProfile;
-
-    // The profile as read or made: it never changes during a run, so later sign-ins do not read it again.
+    // The profile as read or made (or made up, with no folder): it never changes during a run, so later
+    // sign-ins do not read it again.
     PlayerProfile? known;
 
     /// <summary>Damaged files that could not be moved aside: never written over, so nothing in them is lost.</summary>
@@ -157,8 +151,7 @@ internal sealed class GamesFiles(string? folder, DebugLog? log = null)
     {
         problem = "";
         var path = Path("player-profile.json");
-        if (path == null) return memoryProfile ??= NewProfile();
-        return known ??= ReadOrMakeProfile(path, out problem);
+        return known ??= path == null ? NewProfile() : ReadOrMakeProfile(path, out problem);
     }
 
     PlayerProfile? ReadOrMakeProfile(string path, out string problem)
