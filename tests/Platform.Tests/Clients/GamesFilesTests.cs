@@ -38,6 +38,8 @@ public sealed class GamesFilesTests : IDisposable
         var files = new GamesFiles(folder, log);
         Assert.Single(files.Scores("board"));
 
+        // A worse, later post of the same player: the bound must keep the best one, not the latest.
+        files.AddScore("board", new ScorePost("a", "Ann", 1, DateTime.UtcNow.AddSeconds(-1)), out _);
         for (var i = 0; i < GamesFiles.MaxPostsPerBoard + 20; i++)
             files.AddScore("board", new ScorePost("b", "Bo", 1, DateTime.UtcNow.AddSeconds(i)), out _);
         var kept = files.Scores("board");
