@@ -8,12 +8,15 @@ namespace GavelGallery.Game.Scenes;
 
 /// <summary>
 /// The auction room's panels: the bomb on the player, the games panel, the three endings, the jail, and the
-/// developer's overlay of the raw numbers. The endings and the jail cover the whole stage, so nothing behind
+/// developer's overlay of the raw numbers. The jail and a bomb's ending cover the whole stage, so nothing behind
 /// them takes a press; what can still be done is on them.
 /// </summary>
 internal static class AuctionPanels
 {
     const float CardY = 330;
+
+    // The decided card sits between the countdown digit (down to y 170) and the bid and bag row (from y 450).
+    const float DecidedY = 310, TitleY = 212;
 
     public static void BombPanel(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level)
     {
@@ -39,12 +42,21 @@ internal static class AuctionPanels
         c.CheckGamesUI.SetVisible(false);
     }
 
+    /// <summary>
+    /// The two endings. The decided lot is a card over the easel only: the countdown above it, the bid button
+    /// and the bag below it stay in reach, since a new bid reopens the lot. A bomb that went off is the end
+    /// of the visit, so that ending shades the whole stage.
+    /// </summary>
     public static void EndPanels(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, Artwork work)
     {
-        var (end, endCard) = Ending(scene, canvas, "EndgameUI", Theme.Gold);
-        var summary = UiKit.Text(scene, endCard, "EndSummary", "", 640, CardY - 10, 560, 90, 24, Theme.Ink);
-        var rivals = UiKit.Text(scene, endCard, "EndRivals", "", 640, CardY + 66, 560, 56, 20, Theme.Muted);
-        UiKit.Button(scene, endCard, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58);
+        var end = UiKit.Panel(scene, canvas, "EndgameUI", 640, DecidedY, 600, 276, Theme.Paper, 24);
+        end.Get<Panel>()!.Border = Theme.Gold;
+        var reopened = UiKit.Text(scene, end, "ReopenedTitle", "Bidding reopened!", 640, TitleY, 560, 64, 44, Theme.Burgundy, FontFace.Title);
+        var summary = UiKit.Text(scene, end, "EndSummary", "", 640, DecidedY - 36, 560, 60, 22, Theme.Ink);
+        var rivals = UiKit.Text(scene, end, "EndRivals", "", 640, DecidedY + 12, 560, 30, 18, Theme.Muted);
+        var note = UiKit.Text(scene, end, "EndReopenNote", "", 640, DecidedY + 46, 560, 30, 19, Theme.Burgundy, FontFace.Title);
+        UiKit.Button(scene, end, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, DecidedY + 98, 300, 52);
+        end.SetVisible(false);
         c.EndgameUI = end;
 
         var (lost, lostCard) = Ending(scene, canvas, "EndgameLostUI", Theme.Burgundy);
@@ -56,8 +68,8 @@ internal static class AuctionPanels
         UiKit.Button(scene, lostCard, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58);
         c.EndgameLostUI = lost;
 
-        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, CardY - 112, 560, 64, 52, Theme.Burgundy, FontFace.Title);
-        canvas.Add(new EndingWords(c, work) { Summary = summary, Rivals = rivals, LostRivals = lostRivals });
+        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, TitleY, 560, 64, 52, Theme.Burgundy, FontFace.Title);
+        canvas.Add(new EndingWords(c, work) { Summary = summary, Rivals = rivals, LostRivals = lostRivals, Note = note, Reopened = reopened.Object });
     }
 
     static (SceneObject Shade, SceneObject Card) Ending(Scene scene, SceneObject canvas, string name, Rgba border)

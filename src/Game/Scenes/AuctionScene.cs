@@ -32,10 +32,11 @@ public static class AuctionScene
         Controls(scene, canvas, c);
         Bag(scene, canvas, c);
         Menus(scene, canvas, c);
+        // The decided card stays up while the lot can reopen: whatever opens later draws over it.
+        AuctionPanels.EndPanels(scene, canvas, c, level, work);
         AuctionPanels.BombPanel(scene, canvas, c, level);
         AuctionPanels.GamesPanel(scene, canvas, c);
         Guide(scene, canvas, c, level, work);
-        AuctionPanels.EndPanels(scene, canvas, c, level, work);
         AuctionPanels.JailPanel(scene, canvas, c);
         AuctionPanels.DeveloperOverlay(scene, canvas, c);
         canvas.Add(new StaleBubbles(c));

@@ -160,24 +160,27 @@ public class BiddingTests
 
     [Theory]
     [MemberData(nameof(AuctionRoom.Levels), MemberType = typeof(AuctionRoom))]
-    public void A_decided_loss_takes_no_more_bids_from_the_screen_though_a_raise_would_still_reopen_it(string scene)
+    public void A_decided_loss_is_reopened_by_a_bid_pressed_past_its_card_and_then_won(string scene)
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer());
         room.OpenBidding().Until(() => room.Decided);
         Assert.Equal("You Lost", room.Text("WinText"));
-        Assert.False(room.CanPress("Buttonbid")); // the end panel lies over the stage
-        Assert.False(room.CanPress("BagClose"));
+        Assert.Equal("Not over yet: a bid of yours reopens the lot.", room.Text("EndReopenNote"));
         Assert.True(room.CanPress("ButtonQuitEnd"));
+        Assert.True(room.CanPress("BagClose"));
 
-        // The rule itself: a raise reopens the lot, and a held bid wins when the countdown runs out.
-        room.Controller.Bid();
+        room.Press("Buttonbid");
         Assert.Equal(2, room.Holder);
-        Assert.True(room.State.time123 > 0.99f);
+        room.Step();
+        Assert.True(room.Shows("EndgameUI"));
+        Assert.True(room.Shows("ReopenedTitle"));
+        Assert.False(room.Shows("WinText"));
+        Assert.Equal($"You hold the top bid at {room.Total} coins.", room.Text("EndSummary"));
 
         var digits = new List<string>();
         room.Until(() =>
         {
-            if (room.Game.Button("Buttonbid").Interactable) room.Controller.Bid();
+            if (room.CanPress("Buttonbid")) room.Press("Buttonbid");
             var shown = room.Text("DelayText");
             if (digits.Count == 0 || digits[^1] != shown) digits.Add(shown);
             return room.State.time123 <= 0;
@@ -185,10 +188,37 @@ public class BiddingTests
         room.Step();
 
         Assert.Equal("You Win!", room.Text("WinText"));
+        Assert.True(room.Shows("WinText"));
+        Assert.False(room.Shows("ReopenedTitle"));
+        Assert.Equal("", room.Text("EndReopenNote"));
         Assert.Equal(2, room.Holder);
         Assert.Equal(1, room.LevelKeys.Clear.ReadLive(room.Run));
         Assert.Equal(0, room.Stored(room.LevelKeys.Clear));
         Assert.Equal(["3", "2", "1", "0"], digits.TakeLast(4));
         Assert.True(room.CanPress("ButtonQuitEnd"));
+    }
+
+    [Fact]
+    public void After_a_loss_the_bag_still_opens_and_its_timer_still_jails()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
+        room.OpenBidding().Until(() => room.Decided);
+        Assert.Equal("You Lost", room.Text("WinText"));
+
+        room.Press("BagClose");
+        Assert.True(room.Shows("BagOpen"));
+        Assert.True(room.CanPress("ButtonOkBoom"));
+        room.Wait(5.2f);
+        Assert.True(room.Shows("JuilUI"));
+        Assert.Equal(1, room.State.Jail);
+    }
+
+    [Fact]
+    public void A_player_priced_out_is_told_nothing_reopens_the_lot()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(coins: 300));
+        room.OpenBidding().Until(() => room.Decided);
+        Assert.Equal("You Lost", room.Text("WinText"));
+        Assert.Equal("", room.Text("EndReopenNote"));
     }
 }
