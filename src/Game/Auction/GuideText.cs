@@ -7,13 +7,13 @@ public static class GuideText
 {
     public const string Bidding =
         "Open the bidding with one ball and 50 coins: the first bid is yours.\n\n" +
-        "Every bid adds 50 coins and restarts the countdown. When it reaches 0 with nobody bidding, " +
+        "Every bid adds 50 coins and restarts the countdown: 3, 2, 1, 0, five seconds in all. When it reaches 0 with nobody bidding, " +
         "whoever holds the top bid wins the work and pays that bid.\n\n" +
         "You can bid while a rival holds the top bid and your coins from the start of the auction cover it.";
 
     public const string Bag =
-        "The bomb bag knocks a rival out of the bidding. Open it, aim with < and >, and plant: the fuse burns 5 seconds.\n\n" +
-        "Rivals bomb back! When a bomb lands on you, click it more than 10 times within 5 seconds, " +
+        "The bomb bag knocks a rival out of the bidding. Open it, aim with < and >, and plant: its fuse counts down 5 seconds under the bomb.\n\n" +
+        "Rivals bomb back! When a bomb lands on you, click the bomb (or the CLICK! button) 11 times within 5 seconds, " +
         "or you lose the auction.\n\n" +
         "A red glow means a bidder is furious (their fifth bid); a grey glow means their coins have run out.";
 

@@ -82,3 +82,27 @@ public sealed class BidLimitHint(AuctionController auction) : GameBehaviour
         said = atLimit;
     }
 }
+
+/// <summary>
+/// A bomb planted on a rival: its fuse in whole seconds, and once it has gone off the bomb is cleared from
+/// beside the rival it knocked out (planting again shows it anew).
+/// </summary>
+public sealed class RivalBomb(AuctionLevelConfig level, int side) : GameBehaviour
+{
+    static readonly ImmutableArray<string> Seconds5 =
+        [.. Enumerable.Range(0, (int)AuctionLevelConfig.FuseSeconds + 1).Select(n => $"{n} s")];
+
+    public Label Seconds = null!;
+
+    public override void OnLateTick()
+    {
+        var s = Run.Auction(level.Controller);
+        var fuse = side == 1 ? s.timeBoom1 : s.timeBoom2;
+        if (fuse <= 0)
+        {
+            Object.SetVisible(false);
+            return;
+        }
+        Seconds.Text = Seconds5[Math.Clamp((int)MathF.Ceiling(fuse * AuctionLevelConfig.FuseSeconds), 0, Seconds5.Length - 1)];
+    }
+}

@@ -11,8 +11,8 @@ public static class Mails
     public static readonly Mail HowtoPlay = new("OpenHowtoPlayMail", "CloseHowtoPlayMail", "MailHowtoplayUI", Keys.MailHowtoplay,
         "How to play",
         "Press Auctions and pick a room. Opening the bidding costs 1 ball and 50 coins.\n\n" +
-        "Each bid adds 50 coins to the price and restarts the 5-second countdown. Whoever holds " +
-        "the top bid when it runs out wins the work, and pays that price on the way home.\n\n" +
+        "Each bid adds 50 coins to the price and restarts the countdown: 3, 2, 1, 0, five seconds in all. " +
+        "Whoever holds the top bid when it runs out wins the work, and pays that price on the way home.\n\n" +
         "Two rivals bid against you, each up to a purse of their own. Outlast them!");
 
     public static readonly Mail HowtoUpgrade = new("OpenHowtoUpgradeMail", "CloseHowtoUpgradeMail", "MailHowtoupgradeUI", Keys.MailHowtoupgrade,

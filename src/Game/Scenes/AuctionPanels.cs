@@ -22,13 +22,16 @@ internal static class AuctionPanels
     {
         c.KeepBoomberUI = UiKit.Panel(scene, canvas, "KeepBoomberUI", 640, 250, 520, 250, Theme.Burgundy.WithAlpha(235), 24);
         c.KeepBoomberUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "A bomb on you! Click it away!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "A bomb on you! Click the bomb 11 times!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
         var countdown = UiKit.Object(scene, c.KeepBoomberUI, level.Countdown, 640, 205, 420, 22);
         countdown.Add(new FillImage { Color = Theme.Gold });
         var timer = countdown.Add(new DelayBoomPlayer(level));
         timer.timeText = UiKit.Text(scene, c.KeepBoomberUI, "BombTimeText", "", 560, 240, 200, 30, 22, Theme.Cream);
         timer.ClickText = UiKit.Text(scene, c.KeepBoomberUI, "BombClickText", "0", 760, 240, 120, 30, 22, Theme.Gold, FontFace.Title);
         UiKit.Button(scene, c.KeepBoomberUI, "ButtonBoomClick", "CLICK!", timer.ClickButton, 640, 310, 260, 76, ButtonLook.Danger);
+        // The bomb itself takes the same press as the button: one click, one count.
+        var bomb = c.boomPlayer1;
+        UiKit.Button(scene, bomb, "BoomPlayerPress", "", timer.ClickButton, bomb.Position.X, bomb.Position.Y, bomb.Size.X, bomb.Size.Y, ButtonLook.Plain);
         c.KeepBoomberUI.SetVisible(false);
     }
 

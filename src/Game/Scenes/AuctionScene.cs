@@ -108,6 +108,9 @@ public static class AuctionScene
         var bomb = UiKit.Object(scene, canvas, "boom" + side, side == 1 ? x + 80 : x - 80, 560, 90, 90);
         UiKit.Picture(scene, bomb, $"Bomb{side}Art", Icons.Bomb(), bomb.Position.X, 550, 70, 70);
         var fuse = UiKit.Text(scene, bomb, $"DelayBoom{side}Text", "", bomb.Position.X, 600, 90, 26, 20, Theme.Cream);
+        fuse.Object.SetVisible(false); // the raw fraction; the seconds below say it for the player
+        var seconds = UiKit.Text(scene, bomb, $"Fuse{side}Seconds", "", bomb.Position.X, 600, 90, 26, 22, Theme.Cream, FontFace.Title);
+        bomb.Add(new RivalBomb(level, side) { Seconds = seconds });
         bomb.SetVisible(false);
 
         if (side == 1)

@@ -23,6 +23,24 @@ public class PlayerBombTests
         Assert.Equal(0, room.Logged("Die !!!!"));
     }
 
+    [Fact]
+    public void Clicking_the_bomb_itself_counts_like_the_button_one_press_one_count()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
+        Assert.Equal("A bomb on you! Click the bomb 11 times!", room.Text("BombWarning"));
+
+        room.Press("BoomPlayerPress");
+        Assert.Equal("1", room.Text("BombClickText"));
+        room.Press("BoomPlayerPress", 5).Press("ButtonBoomClick", 4).Step();
+        Assert.Equal("10", room.Text("BombClickText"));
+        Assert.True(room.Shows("KeepBoomberUI"));
+
+        room.Press("BoomPlayerPress").Step();
+        Assert.False(room.Shows("KeepBoomberUI"));
+        Assert.False(room.Shows("boomPlayer1"));
+        Assert.Equal(0, room.State.BoomPlayer1);
+    }
+
     [Theory]
     [MemberData(nameof(AuctionRoom.Levels), MemberType = typeof(AuctionRoom))]
     public void Ten_taps_are_not_enough_the_bomb_goes_off_and_the_auction_is_lost(string scene)

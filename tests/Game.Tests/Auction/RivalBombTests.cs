@@ -65,10 +65,16 @@ public class RivalBombTests
         Assert.False(room.Shows("BagOpen"));
         Assert.Equal("2", room.Text("BoomText"));
         var before = room.Text("P1healthText");
+        Assert.Equal("5 s", room.Text("Fuse1Seconds"));
+        room.Wait(1.1f);
+        Assert.Equal("4 s", room.Text("Fuse1Seconds"));
 
-        room.Wait(4.9f);
+        room.Wait(3.8f);
+        Assert.Equal("1 s", room.Text("Fuse1Seconds"));
         Assert.Equal(before, room.Text("P1healthText"));
         room.Until(() => room.Text("P1healthText") != before, 0.3f);
+        room.Step();
+        Assert.False(room.Shows("boom1")); // a bomb that went off no longer lies beside its rival
 
         Assert.Equal(healthAfter, room.Text("P1healthText"));
         Assert.Equal(knockedOut, room.Shows("P1Boom"));
