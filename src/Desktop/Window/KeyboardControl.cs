@@ -87,8 +87,9 @@ internal sealed class KeyboardControl
         else if ((keys & GameKeys.Right) != 0) Focus.Move(scene, FocusMove.Right);
         else if ((keys & GameKeys.Enter) != 0 || (keys & GameKeys.Space) != 0)
         {
-            // With no ring yet the first press only shows where the focus is.
-            if (Focus.RingShown && Focus.Press(scene) is { } press) return new(press, false, mute);
+            // With no ring yet the first press only shows where the focus is; a focused button that takes no
+            // press just now (the bid while the player holds it) is pressed by nothing and stays focused.
+            if (Focus.RingShown && Focus.Current(scene) != null) return new(Focus.Press(scene), false, mute);
             Focus.Move(scene, FocusMove.Next);
         }
         return new(null, false, mute);
@@ -96,21 +97,20 @@ internal sealed class KeyboardControl
 
     /// <summary>
     /// Keeps the ring on something a click could reach: when its button goes (a panel opened over it, or it
-    /// was hidden) the ring moves to the first button that can be reached now.
+    /// was hidden) the ring goes back to where it was before, or to the main button, never to an exit.
     /// </summary>
     public void Follow(Scene scene)
     {
         if (!Focus.RingShown || Focus.Current(scene) != null) return;
-        var list = Focus.Collect(scene);
-        if (list.Count > 0) Focus.Set(scene, list[0]);
+        if (Focus.Rest(scene) is { } rest) Focus.Set(scene, rest);
     }
 
     /// <summary>The mouse was used: the ring hides until the next key.</summary>
     public void MouseUsed() => Focus.RingShown = false;
 
     /// <summary>
-    /// The close button of the panel on top: the top-drawn reachable button that closes something (by its
-    /// name or its handler's), never one that opens (the bag's button is named for the closed bag).
+    /// The close button of the panel on top: the top-drawn reachable button that closes something (marked so,
+    /// or by its name or its handler's), never one that opens (the bag's button is named for the closed bag).
     /// </summary>
     public Button? BackButton(Scene scene)
     {
@@ -118,6 +118,7 @@ internal sealed class KeyboardControl
         for (var i = order.Count - 1; i >= 0; i--)
         {
             if (order[i].Get<Button>() is not { } b || !KeyboardFocus.Reachable(scene, b)) continue;
+            if (b.Closes) return b;
             if (b.HandlerName.Contains("Open", StringComparison.Ordinal)) continue;
             if (b.HandlerName.Contains("Close", StringComparison.Ordinal) || b.Object.Name.Contains("Close", StringComparison.Ordinal)) return b;
         }

@@ -13,6 +13,18 @@ public sealed partial class AuctionController
         StartRoutine(LoadHomeAsyncScene());
     }
 
+    /// <summary>
+    /// The room's Leave: straight out when the visit has cost nothing or the work is won; once the entry is
+    /// paid and the lot not won, the leave card asks first, and its Leave is <see cref="Quit"/>.
+    /// </summary>
+    public void AskToLeave()
+    {
+        if (S.StartOk && level.Keys.Clear.ReadLive(Run) != 1) LeaveConfirmUI.SetVisible(true);
+        else Quit();
+    }
+
+    public void CloseLeaveConfirm() => LeaveConfirmUI.SetVisible(false);
+
     /// <summary>Pays the fine of 200 coins and leaves jail for the level select.</summary>
     public void Pay()
     {
@@ -35,6 +47,8 @@ public sealed partial class AuctionController
     }
 
     public void OpenCheckGames() => CheckGamesUI.SetVisible(!CheckGamesUI.IsEffectivelyVisible);
+
+    public void CloseCheckGames() => CheckGamesUI.SetVisible(false);
 
     /// <summary>Closing the window mid-auction settles and saves as <see cref="Quit"/> would, so a won work is never lost.</summary>
     public void SaveOnClose()

@@ -56,6 +56,9 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
     public SceneObject ButtonStart = null!, EndgameUI = null!, EndgameLostUI = null!, LostPlayer1 = null!, LostPlayer2 = null!;
     public SceneObject BagClose = null!, BagOpen = null!, JuilUI = null!, JuilPlayer1 = null!, JuilPlayer2 = null!;
     public SceneObject LeftMenu = null!, RightMenu = null!, KeepBoomberUI = null!;
+
+    /// <summary>The card that asks before a paid-for lot is left.</summary>
+    public SceneObject LeaveConfirmUI = null!;
     public SceneObject Page1 = null!, Page2 = null!, Page3 = null!, HowtoplayUI = null!, BookUI = null!;
 
     /// <summary>Faces of P1, P2 and the player, 5 entries each.</summary>

@@ -61,6 +61,8 @@ public sealed partial class HomeController
 
     public void OpenCheckGames() => CheckGamesUI.SetVisible(!CheckGamesUI.IsEffectivelyVisible);
 
+    public void CloseCheckGames() => CheckGamesUI.SetVisible(false);
+
     /// <summary>Asks the live advertising controller for a rewarded video; without one there is nothing to show.</summary>
     public void ShowRewardAD()
     {

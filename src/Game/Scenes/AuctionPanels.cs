@@ -28,7 +28,7 @@ internal static class AuctionPanels
         var timer = countdown.Add(new DelayBoomPlayer(level));
         timer.timeText = UiKit.Text(scene, c.KeepBoomberUI, "BombTimeText", "", 560, 240, 200, 30, 22, Theme.Cream);
         timer.ClickText = UiKit.Text(scene, c.KeepBoomberUI, "BombClickText", "0", 760, 240, 120, 30, 22, Theme.Gold, FontFace.Title);
-        UiKit.Button(scene, c.KeepBoomberUI, "ButtonBoomClick", "CLICK!", timer.ClickButton, 640, 310, 260, 76, ButtonLook.Danger);
+        UiKit.Button(scene, c.KeepBoomberUI, "ButtonBoomClick", "CLICK!", timer.ClickButton, 640, 310, 260, 76, ButtonLook.Danger).Role = FocusRole.Main;
         // The bomb itself takes the same press as the button: one click, one count.
         var bomb = c.boomPlayer1;
         UiKit.Button(scene, bomb, "BoomPlayerPress", "", timer.ClickButton, bomb.Position.X, bomb.Position.Y, bomb.Size.X, bomb.Size.Y, ButtonLook.Plain);
@@ -42,6 +42,8 @@ internal static class AuctionPanels
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 230, 220, 32, 26, Theme.Burgundy, FontFace.Title);
         GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 48, gap: 60);
+        var close = UiKit.Button(scene, c.CheckGamesUI, "ButtonCloseGames", "X", c.CloseCheckGames, 1166, 245, 48, 44, ButtonLook.Secondary);
+        close.FontSize = 24;
         c.CheckGamesUI.SetVisible(false);
     }
 
@@ -58,7 +60,7 @@ internal static class AuctionPanels
         var summary = UiKit.Text(scene, end, "EndSummary", "", 640, DecidedY - 36, 560, 60, 22, Theme.Ink);
         var rivals = UiKit.Text(scene, end, "EndRivals", "", 640, DecidedY + 12, 560, 30, 18, Theme.Muted);
         var note = UiKit.Text(scene, end, "EndReopenNote", "", 640, DecidedY + 46, 560, 30, 19, Theme.Burgundy, FontFace.Title);
-        UiKit.Button(scene, end, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, DecidedY + 98, 300, 52);
+        UiKit.Button(scene, end, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, DecidedY + 98, 300, 52).Role = FocusRole.Exit;
         end.SetVisible(false);
         c.EndgameUI = end;
 
@@ -68,7 +70,7 @@ internal static class AuctionPanels
         c.LostPlayer1 = UiKit.Picture(scene, lostCard, "LostPlayer1", Figures.Draw(PlayerLooks.Character1, Mood.Sad), 420, CardY, 90, 135).Object;
         c.LostPlayer2 = UiKit.Picture(scene, lostCard, "LostPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 420, CardY, 90, 135).Object;
         var lostRivals = UiKit.Text(scene, lostCard, "LostRivals", "", 700, CardY + 50, 440, 56, 20, Theme.Muted, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, lostCard, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58);
+        UiKit.Button(scene, lostCard, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58).Role = FocusRole.Exit;
         c.EndgameLostUI = lost;
 
         c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, TitleY, 560, 64, 52, Theme.Burgundy, FontFace.Title);
@@ -84,6 +86,23 @@ internal static class AuctionPanels
         return (shade, card);
     }
 
+    /// <summary>
+    /// Asked before leaving a lot the player paid to enter and has not won: the entry stays spent and the work
+    /// goes to a rival. Stay is where the focus rests, so a stray key never leaves.
+    /// </summary>
+    public static void LeavePanel(Scene scene, SceneObject canvas, AuctionController c)
+    {
+        c.LeaveConfirmUI = UiKit.Panel(scene, canvas, "LeaveConfirmUI", 640, 360, 1280, 720, Theme.Shade, 0);
+        var card = UiKit.Panel(scene, c.LeaveConfirmUI, "LeaveCard", 640, 340, 560, 260, Theme.Paper, 24);
+        card.Get<Panel>()!.Border = Theme.Burgundy;
+        UiKit.Text(scene, card, "LeaveTitle", "Leave the auction?", 640, 250, 520, 50, 38, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, card, "LeaveText", $"Your {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins stay spent, and the work goes to a rival.",
+            640, 320, 500, 60, 22, Theme.Ink);
+        UiKit.Button(scene, card, "ButtonCloseLeave", "Stay", c.CloseLeaveConfirm, 520, 410, 200, 60).Role = FocusRole.Main;
+        UiKit.Button(scene, card, "ButtonLeaveConfirm", "Leave", c.Quit, 760, 410, 200, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
+        c.LeaveConfirmUI.SetVisible(false);
+    }
+
     public static void JailPanel(Scene scene, SceneObject canvas, AuctionController c)
     {
         c.JuilUI = UiKit.Panel(scene, canvas, "JuilUI", 640, 360, 1280, 720, Theme.Shade, 0);
@@ -94,8 +113,8 @@ internal static class AuctionPanels
         c.JuilPlayer2 = UiKit.Picture(scene, card, "JuilPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 340, 130, 195).Object;
         UiKit.Picture(scene, card, "JailBars", Icons.Bars(), 640, 340, 200, 210);
         var fine = UiKit.Text(scene, card, "JailText", "", 640, 478, 580, 56, 21, Theme.Ink);
-        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 500, 560, 260, 60);
-        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 560, 260, 60, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 500, 560, 260, 60).Role = FocusRole.Exit;
+        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 560, 260, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
         c.JuilUI.SetVisible(false);
         canvas.Add(new JailWords(c) { Title = title, Fine = fine });
     }

@@ -37,6 +37,7 @@ public static class AuctionScene
         AuctionPanels.BombPanel(scene, canvas, c, level);
         AuctionPanels.GamesPanel(scene, canvas, c);
         Guide(scene, canvas, c, level, work);
+        AuctionPanels.LeavePanel(scene, canvas, c);
         AuctionPanels.JailPanel(scene, canvas, c);
         AuctionPanels.DeveloperOverlay(scene, canvas, c);
         canvas.Add(new StaleBubbles(c));
@@ -230,7 +231,9 @@ public static class AuctionScene
     {
         // The start button lies over the bid button until the opening bid takes it away.
         c.Buttonbid = UiKit.Button(scene, canvas, "Buttonbid", "Bid +50", c.Bid, 850, 650, 200, 72);
+        c.Buttonbid.Role = FocusRole.Main;
         var start = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 850, 650, 220, 72);
+        start.Role = FocusRole.Main;
         c.ButtonStart = start.Object;
         UiKit.Text(scene, c.ButtonStart, "StartCost", "1 ball + 50 coins", 850, 702, 220, 24, 18, Theme.Cream);
         var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 440);
@@ -246,7 +249,7 @@ public static class AuctionScene
         open.Get<Panel>()!.Border = Theme.Burgundy;
         UiKit.Text(scene, open, "BagTitle", "Aim and plant, quick!", 450, 474, 260, 30, 22, Theme.Burgundy, FontFace.Title);
         UiKit.Button(scene, open, "ButtonPrev", "<", c.Prev, 310, 530, 70, 56, ButtonLook.Secondary);
-        UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger);
+        UiKit.Button(scene, open, "ButtonOkBoom", "Plant", c.OkBoom, 430, 530, 150, 56, ButtonLook.Danger).Role = FocusRole.Main;
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
         c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 400, 604, 110, 30, 24, Theme.Burgundy, FontFace.Title);
         c.DelayAssetText.Object.SetVisible(false); // the raw fraction; the words below say it for the player
@@ -285,10 +288,12 @@ public static class AuctionScene
         c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", 90, 190, 160, 220);
         UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, 90, 110, 150, 52, ButtonLook.Secondary);
         UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, 90, 172, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary).Role = FocusRole.Exit;
 
         c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
-        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Secondary);
+        // Once the entry is paid, leaving asks first (see the leave card).
+        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.AskToLeave, 1190, 110, 150, 52, ButtonLook.Secondary);
+        leave.Role = FocusRole.Exit;
         var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1150, 152, 230, 30, Theme.Paper.WithAlpha(235), 10);
         cost.Get<Panel>()!.BlocksPresses = false;
         UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1150, 152, 226, 26, 16, Theme.Burgundy);

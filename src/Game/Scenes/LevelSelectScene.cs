@@ -42,7 +42,7 @@ public static class LevelSelectScene
 
     static void TopBar(Scene scene, SceneObject canvas, LevelController c)
     {
-        UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary);
+        UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary).Role = FocusRole.Exit;
         UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 40, Theme.Cream, FontFace.Title, TextAlign.Left);
         // Room for ten digits each, so even a hoard's totals never run into each other.
         c.CoinText = Total(scene, canvas, "CoinText", "coins", 705);

@@ -60,8 +60,8 @@ public static class TitleScene
         var panel = UiKit.Panel(scene, canvas, "PopupMain", 640, 652, 820, 104, Theme.Paper.WithAlpha(235), 24);
         panel.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Button(scene, panel, "ButtonLeaderboard", "Leaderboard", control.OnButtonShowLeaderboard, 400, 652, 220, 64, ButtonLook.Secondary);
-        UiKit.Button(scene, panel, "ButtonPlay", "Play", control.Play, 640, 652, 240, 76);
-        UiKit.Button(scene, panel, "ButtonQuit", "Quit", control.Quit, 880, 652, 220, 64, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonPlay", "Play", control.Play, 640, 652, 240, 76).Role = FocusRole.Main;
+        UiKit.Button(scene, panel, "ButtonQuit", "Quit", control.Quit, 880, 652, 220, 64, ButtonLook.Secondary).Role = FocusRole.Exit;
         var change = UiKit.Button(scene, canvas, "ButtonChangeCurator", "Change curator", choice.Open, 1150, 698, 200, 36, ButtonLook.Secondary);
         change.FontSize = 18;
         var settings = UiKit.Button(scene, canvas, "ButtonSettings", "Settings", control.OpenSettings, 100, 40, 160, 48, ButtonLook.Secondary);
@@ -80,6 +80,7 @@ public static class TitleScene
         Portrait(scene, card, "Player2", PlayerLooks.Character2, 830, control.PlayerSelect2);
         UiKit.Button(scene, card, "ButtonCloseChoice", "X", choice.Close, 1030, 134, 56, 52, ButtonLook.Secondary);
         var quit = UiKit.Button(scene, card, "ButtonQuitChoice", "Quit game", control.Quit, 640, 632, 180, 44, ButtonLook.Plain);
+        quit.Role = FocusRole.Exit;
         quit.FontSize = 20;
         return popup;
     }

@@ -5,24 +5,34 @@ namespace GavelGallery.Platform;
 public enum FocusMove { Next, Previous, Up, Down, Left, Right }
 
 /// <summary>
-/// The keyboard's focus over a scene's buttons. Only a button a click could reach can hold it: shown,
+/// The keyboard's focus over a scene's buttons. Only a button a click could reach is offered: shown,
 /// interactable, and the top thing at its own centre (so the buttons of a panel on top, and never the ones
 /// it covers). A press of the focused button is a click at its centre, so it takes the very path a mouse
-/// click takes and is checked again on the way.
+/// click takes and is checked again on the way. Exits come last in the order, and the focus never lands on
+/// one by itself: when its button goes, it returns to the button it was on before (the one that opened a
+/// panel, once the panel has closed), else to the main button on top, else to the first ordinary one.
 /// </summary>
 public sealed class KeyboardFocus
 {
     // Buttons whose centres are this close in height read as one row.
     const float RowTolerance = 24;
 
+    // How many buttons the focus remembers having left; older ones are forgotten.
+    const int Remembered = 8;
+
     static readonly Comparison<Button> ReadingOrder = (a, b) =>
     {
+        var exits = (a.Role == FocusRole.Exit).CompareTo(b.Role == FocusRole.Exit);
+        if (exits != 0) return exits;
         Vector2 ca = Centre(a), cb = Centre(b);
         if (MathF.Abs(ca.Y - cb.Y) > RowTolerance) return ca.Y.CompareTo(cb.Y);
         return ca.X.CompareTo(cb.X);
     };
 
     readonly List<Button> reachable = new();
+
+    // The buttons the focus was on when they went out of reach, the latest last.
+    readonly List<Button> left = new(Remembered);
 
     /// <summary>The focused button, or null; it may have become unreachable since (see <see cref="Current"/>).</summary>
     public Button? Focused { get; private set; }
@@ -33,10 +43,13 @@ public sealed class KeyboardFocus
     public static Vector2 Centre(Button b) => b.Object.Position + b.Object.Pose.Offset;
 
     /// <summary>A click could reach this button now: shown, interactable, and not covered at its centre.</summary>
-    public static bool Reachable(Scene scene, Button? b) =>
-        b is { CanBePressed: true } && b.Scene == scene && UiRouter.HitTest(scene, Centre(b)) == b.Object;
+    public static bool Reachable(Scene scene, Button? b) => b is { CanBePressed: true } && InSight(scene, b);
 
-    /// <summary>The reachable buttons of the scene in reading order, top row first, left to right.</summary>
+    /// <summary>Shown and not covered at its centre, whether or not it takes a press just now.</summary>
+    static bool InSight(Scene scene, Button b) =>
+        !b.IsRemoved && b.Scene == scene && b.Object.IsEffectivelyVisible && UiRouter.HitTest(scene, Centre(b)) == b.Object;
+
+    /// <summary>The reachable buttons of the scene: ordinary ones in reading order, top row first, left to right, then the exits.</summary>
     public IReadOnlyList<Button> Collect(Scene scene)
     {
         reachable.Clear();
@@ -47,21 +60,29 @@ public sealed class KeyboardFocus
         return reachable;
     }
 
-    /// <summary>The focused button if a click could still reach it; otherwise the focus is dropped.</summary>
+    /// <summary>
+    /// The focused button while it is in sight. A button that only stops taking presses for a moment (the bid
+    /// button while the player holds the bid) keeps the focus; one that is hidden or covered loses it, and is
+    /// remembered so the focus can come back to it.
+    /// </summary>
     public Button? Current(Scene scene)
     {
-        if (Focused != null && !Reachable(scene, Focused)) Focused = null;
+        if (Focused != null && !InSight(scene, Focused))
+        {
+            Remember(Focused);
+            Focused = null;
+        }
         return Focused;
     }
 
-    /// <summary>Moves the focus and shows the ring. With nothing focused, any move lands on the first button.</summary>
+    /// <summary>Moves the focus and shows the ring. With nothing focused, any move lands where the focus rests (see <see cref="Rest"/>).</summary>
     public Button? Move(Scene scene, FocusMove move)
     {
         RingShown = true;
         var list = Collect(scene);
         if (list.Count == 0) return Focused = null;
         var at = Current(scene) is { } f ? IndexOf(list, f) : -1;
-        if (at < 0) return Focused = list[0];
+        if (at < 0) return Focused = Rest(scene) ?? list[0];
         Focused = move switch
         {
             FocusMove.Next => list[(at + 1) % list.Count],
@@ -69,6 +90,28 @@ public sealed class KeyboardFocus
             _ => Nearest(list, list[at], Direction(move)) ?? list[at],
         };
         return Focused;
+    }
+
+    /// <summary>
+    /// Where the focus goes by itself when its button has gone: back to the latest button it left that can be
+    /// reached again, else the main button on top, else the first ordinary button; never an exit.
+    /// </summary>
+    public Button? Rest(Scene scene)
+    {
+        for (var i = left.Count - 1; i >= 0; i--)
+        {
+            if (!Reachable(scene, left[i])) continue;
+            var back = left[i];
+            left.RemoveRange(i, left.Count - i);
+            return back;
+        }
+        var order = scene.UiDrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+            if (order[i].Get<Button>() is { Role: FocusRole.Main } main && Reachable(scene, main)) return main;
+        var list = Collect(scene);
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Role != FocusRole.Exit) return list[i];
+        return null;
     }
 
     /// <summary>Puts the focus on this button (if a click could reach it).</summary>
@@ -79,8 +122,8 @@ public sealed class KeyboardFocus
 
     public void Clear() => Focused = null;
 
-    /// <summary>The click that presses the focused button, or null when nothing reachable is focused.</summary>
-    public InputFrame? Press(Scene scene) => Current(scene) is { } b ? InputFrame.Click(Centre(b)) : null;
+    /// <summary>The click that presses the focused button, or null when nothing focused takes a press now.</summary>
+    public InputFrame? Press(Scene scene) => Current(scene) is { } b && Reachable(scene, b) ? InputFrame.Click(Centre(b)) : null;
 
     /// <summary>The click that presses the first of these buttons a click could reach, or null.</summary>
     public static InputFrame? PressFirst(Scene scene, ReadOnlySpan<string> names)
@@ -88,6 +131,13 @@ public sealed class KeyboardFocus
         foreach (var name in names)
             if (scene.Find(name)?.Get<Button>() is { } b && Reachable(scene, b)) return InputFrame.Click(Centre(b));
         return null;
+    }
+
+    void Remember(Button b)
+    {
+        left.Remove(b);
+        if (left.Count == Remembered) left.RemoveAt(0);
+        left.Add(b);
     }
 
     static int IndexOf(IReadOnlyList<Button> list, Button b)

@@ -93,6 +93,13 @@ public sealed class FillImage : UiGraphic
 public enum ButtonLook { Primary, Secondary, Danger, Plain }
 
 /// <summary>
+/// What a button is to the keyboard's focus: the screen's or a panel's main button (where the ring rests when
+/// it has nowhere better to go), an ordinary one, or a way out of the screen (last in the order, and never
+/// where the ring lands by itself).
+/// </summary>
+public enum FocusRole { Ordinary, Main, Exit }
+
+/// <summary>
 /// A button: a press and release on it calls its handler while it is shown and interactable. A press on a
 /// button that is not interactable still belongs to the UI.
 /// </summary>
@@ -112,6 +119,10 @@ public sealed class Button : UiGraphic, IPressTarget
     public string? Icon { get; set; }
     public ButtonLook Look { get; set; } = ButtonLook.Primary;
     public bool Interactable { get; set; } = true;
+    public FocusRole Role { get; set; }
+
+    /// <summary>This button dismisses the panel it sits on (Esc presses it), whatever its name says.</summary>
+    public bool Closes { get; set; }
 
     /// <summary>Set by the engine while the pointer is held down on this button.</summary>
     public bool IsHeld { get; internal set; }

@@ -126,7 +126,7 @@ public class BagAndJailTests
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer());
         room.OpenBidding().Press("BagClose").Wait(1);
-        room.Press("ButtonQuitRight").LetTheLoadFinish();
+        room.Press("ButtonQuitRight").Press("ButtonLeaveConfirm").LetTheLoadFinish();
 
         room.Revisit();
         Assert.True(room.CanPress("ButtonStart"));

@@ -110,6 +110,16 @@ public class ExitTests
         if (quit == "ButtonQuitEnd") room.Until(() => room.Decided);
 
         room.Press(quit);
+        if (quit == "ButtonQuitRight")
+        {
+            // Mid-auction the leave asks first, and the Stay of its card keeps the player in the room.
+            Assert.True(room.Shows("LeaveConfirmUI"));
+            Assert.Equal(Coins, room.Stored(Keys.Coin));
+            room.Press("ButtonCloseLeave").Step();
+            Assert.False(room.Shows("LeaveConfirmUI"));
+            Assert.Equal(scene, room.Game.Scene.Name);
+            room.Press(quit).Press("ButtonLeaveConfirm");
+        }
 
         Assert.Equal(Coins - 50, room.Stored(Keys.Coin));
         Assert.Equal(2, room.Stored(Keys.Ball));

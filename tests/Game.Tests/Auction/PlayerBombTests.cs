@@ -114,7 +114,7 @@ public class PlayerBombTests
     public void Leaving_with_a_bomb_on_the_player_leaves_it_behind()
     {
         var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
-        room.Press("ButtonQuitRight").LetTheLoadFinish();
+        room.Press("ButtonQuitRight").Press("ButtonLeaveConfirm").LetTheLoadFinish();
 
         room.Revisit().Step(2);
         Assert.False(room.Shows("KeepBoomberUI"));
@@ -129,7 +129,7 @@ public class PlayerBombTests
     {
         var room = AuctionRoom.Open("Lv2_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
         room.Press("ButtonBoomClick", 11).Step();
-        room.Press("ButtonQuitRight").LetTheLoadFinish();
+        room.Press("ButtonQuitRight").Press("ButtonLeaveConfirm").LetTheLoadFinish();
 
         room.Revisit().LetP1BombThePlayer();
 

@@ -63,7 +63,7 @@ internal static class HomeHud
     static void BottomBar(Scene scene, SceneObject canvas, HomeController home)
     {
         var bar = UiKit.Panel(scene, canvas, "BottomBar", 640, BarY, 1280, 80, Theme.Shade, 0);
-        UiKit.Button(scene, bar, "ButtonQuit", "< Title", home.Quit, 80, BarY, 130, 60, ButtonLook.Secondary);
+        UiKit.Button(scene, bar, "ButtonQuit", "< Title", home.Quit, 80, BarY, 130, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
         var mail = HomeKit.IconButton(scene, bar, "ButtonMail", "Mail", null, home.OpenMail, 230, BarY);
         home.MailBoxOpen = UiKit.Picture(scene, mail.Object, "MailBoxOpen", HomeArt.Mailbox(allRead: true), 230, BarY - 10, 40, 40).Object;
         home.MailBoxClose = UiKit.Picture(scene, mail.Object, "MailBoxClose", HomeArt.Mailbox(allRead: false), 230, BarY - 10, 40, 40).Object;
@@ -75,5 +75,6 @@ internal static class HomeHud
         settings.FontSize = 21;
         var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1120, BarY, 260, 64);
         play.FontSize = 34;
+        play.Role = FocusRole.Main;
     }
 }

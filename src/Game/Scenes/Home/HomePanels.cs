@@ -22,6 +22,7 @@ internal static class HomePanels
         panel.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, panel, "GamesTitle", "Games", 650, 402, 240, 36, 28, Theme.Burgundy, FontFace.Title);
         GamesButtons.Add(scene, panel, 650, 452, 230, 50, gap: 58);
+        HomeKit.CloseButton(scene, panel, "ButtonCloseGames", home.CloseCheckGames);
         var reset = scene.CreateUi("ResetAll", panel).Add(new ResetConfirmation { Home = home });
         var start = UiKit.Button(scene, panel, "ButtonStartOver", "Start over...", reset.AskToReset, 650, 572, 230, 46, ButtonLook.Plain);
         start.FontSize = 22;
@@ -36,7 +37,7 @@ internal static class HomePanels
         HomeKit.Heading(scene, card, "RewardTitle", "Thanks for watching!", 180);
         UiKit.Picture(scene, card, "RewardBombs", Icons.Bomb(), 640, 360, 120, 120);
         UiKit.Text(scene, card, "RewardText", "10 bombs for your bag", 640, 446, 480, 36, 28, Theme.Ink, FontFace.Title);
-        UiKit.Button(scene, card, "ButtonReceiveReward", "Collect", home.ReceiveReward, 640, 510, 220, 60);
+        UiKit.Button(scene, card, "ButtonReceiveReward", "Collect", home.ReceiveReward, 640, 510, 220, 60).Closes = true;
         canvas.Add(new UIManager { RewardPanel = panel });
         canvas.Add(new Admanager());
     }
@@ -52,14 +53,15 @@ internal static class HomePanels
         UiKit.Text(scene, reset.Question, "ResetText",
             "This erases your whole gallery: your coins and balls, every work you have won, your levels and rewards. It cannot be undone.",
             640, 330, 600, 120, 24, Theme.Ink);
-        UiKit.Button(scene, reset.Question, "ButtonKeepGallery", "Keep my gallery", reset.KeepGallery, 500, 500, 240, 62, ButtonLook.Secondary);
+        var keep = UiKit.Button(scene, reset.Question, "ButtonKeepGallery", "Keep my gallery", reset.KeepGallery, 500, 500, 240, 62, ButtonLook.Secondary);
+        (keep.Role, keep.Closes) = (FocusRole.Main, true);
         UiKit.Button(scene, reset.Question, "ButtonResetAll", "Erase everything", reset.EraseEverything, 780, 500, 240, 62, ButtonLook.Danger);
         reset.Done = UiKit.Object(scene, card, "ResetDone", 640, 368, 700, 420);
         HomeKit.Heading(scene, reset.Done, "ResetDoneTitle", "A fresh start", 160);
         UiKit.Text(scene, reset.Done, "ResetDoneText",
             "Your save is erased. Head to the auctions or back to the title, and your new gallery begins.",
             640, 330, 600, 120, 24, Theme.Ink);
-        UiKit.Button(scene, reset.Done, "ButtonResetDone", "OK", reset.KeepGallery, 640, 500, 200, 62);
+        UiKit.Button(scene, reset.Done, "ButtonResetDone", "OK", reset.KeepGallery, 640, 500, 200, 62).Closes = true;
         reset.Done.SetVisible(false);
     }
 }

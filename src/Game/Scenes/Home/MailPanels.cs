@@ -107,7 +107,7 @@ internal static class MailPanels
         UiKit.Text(scene, ribbon, name + "Title", title, 640, 146, 540, 60, 46, Theme.Cream, FontFace.Title);
         UiKit.Text(scene, card, name + "Text", text, 640, 330, 660, 200, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
         GiftItem(scene, card, name + "Reward", HomeArt.Coin(), $"{reward.Coins} coins", 640);
-        UiKit.Button(scene, card, name + "Collect", $"Collect {reward.Coins} coins", collect, 640, 568, 300, 64);
+        UiKit.Button(scene, card, name + "Collect", $"Collect {reward.Coins} coins", collect, 640, 568, 300, 64).Closes = true;
         return popup;
     }
 }

@@ -50,7 +50,7 @@ internal static class WorkPopups
         var next = UiKit.Button(scene, card, turner.Row.Next + "Button" + (n + 1), "Turn >", turner.Next, 960, 372, 120, 56, ButtonLook.Secondary);
         next.HandlerName = turner.Row.Next;
         var close = home.WorkPopups[n].Close;
-        UiKit.Button(scene, card, row.ClosedBy, "Back to the gallery", close, 640, 614, 300, 58);
+        UiKit.Button(scene, card, row.ClosedBy, "Back to the gallery", close, 640, 614, 300, 58).Closes = true;
         return (popup, price);
     }
 
