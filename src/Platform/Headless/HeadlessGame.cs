@@ -19,7 +19,8 @@ public sealed class HeadlessGame
     }
 
     public Engine Engine { get; }
-    public float FrameDelta { get; }
+    /// <summary>The seconds each frame this harness runs lasts; a test may change it between frames, as a window's clock varies.</summary>
+    public float FrameDelta { get; set; }
     public Scene Scene => Engine.Current;
     public SceneContext Context => Engine.Context;
     public DebugLog Log => Engine.Log;

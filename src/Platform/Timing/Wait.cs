@@ -7,6 +7,11 @@ public readonly record struct Wait(WaitKind Kind, float Seconds)
 {
     public static readonly Wait Done = new(WaitKind.Done, 0);
     public static readonly Wait NextFrame = new(WaitKind.NextFrame, 0);
+
+    /// <summary>
+    /// Resume once this many seconds have passed since the routine's previous wait in seconds was due, or
+    /// since now when the routine has just started or last waited for the next frame.
+    /// </summary>
     public static Wait ForSeconds(float seconds) => new(WaitKind.Seconds, seconds);
 }
 

@@ -51,6 +51,29 @@ public class WheelTests
         Assert.True(g.CanPress("Button1") && g.CanPress("CloseButton"));
     }
 
+    // Frames a second, steps of the spin and the sum of their waits. A window's frame times wobble about its
+    // rate and seldom land on a wait's end; the five used here average the rate exactly.
+    [Theory]
+    [InlineData(20, 29, 8.3)]
+    [InlineData(30, 24, 6.9)]
+    [InlineData(60, 29, 8.3)]
+    [InlineData(60, 20, 5.5)]
+    public void A_spin_lasts_the_sum_of_its_step_waits_within_one_frame(int framesPerSecond, int steps, double seconds)
+    {
+        var (g, wheel) = AtTheWheel(1, steps);
+        float[] wobble = [1f, 0.97f, 1.02f, 0.99f, 1.02f];
+        var frames = 0;
+        void Pace() => g.Game.FrameDelta = wobble[frames++ % wobble.Length] / framesPerSecond;
+
+        Pace();
+        g.Press("Button1");
+        var pressed = g.Game.Context.Clock.Time;
+        while (wheel.a == 0 && frames < framesPerSecond * 20) { Pace(); g.Step(); }
+
+        var length = g.Game.Context.Clock.Time - pressed;
+        Assert.InRange(length, seconds - 1e-4, seconds + wobble.Max() / framesPerSecond);
+    }
+
     [Fact]
     public void The_wheel_keeps_its_angle_from_spin_to_spin_and_the_wait_bands_switch_where_they_should()
     {

@@ -78,6 +78,50 @@ public class RoutineTests
         }
     }
 
+    /// <summary>A routine that steps, then waits as the script says ("0.07" seconds or "next" frame) before each further step.</summary>
+    static IEnumerable<Wait> Scripted(Runner r, string script)
+    {
+        r.Step("start");
+        foreach (var wait in script.Split(' '))
+        {
+            yield return wait == "next" ? Wait.NextFrame : Wait.ForSeconds(float.Parse(wait, System.Globalization.CultureInfo.InvariantCulture));
+            r.Step(wait);
+        }
+    }
+
+    // Waits that frames seldom land on, one of them shorter than a frame at 20 frames a second.
+    [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    public void A_routine_of_several_waits_lasts_their_sum_within_one_frame(float frameDelta)
+    {
+        const string waits = "0.07 0.13 0.07 0.04 0.07 0.25 0.07 0.07 0.11 0.3";
+        var sum = waits.Split(' ').Sum(w => double.Parse(w, System.Globalization.CultureInfo.InvariantCulture));
+        var (game, runner) = Run(r => Scripted(r, waits), frameDelta);
+
+        game.StepSeconds(2);
+
+        Assert.Equal(11, runner.StepFrames.Count);
+        var length = (runner.StepFrames[^1] - runner.StepFrames[0]) * (double)frameDelta;
+        Assert.InRange(length, sum - 1e-6, sum + frameDelta);
+    }
+
+    // At 20 frames a second (a frame every 0.05 s), the frames of the steps after the start.
+    [Theory]
+    [InlineData("0.07 0.01 0.12", "2 3 4")] // the late first wait overshoots the second: it runs a frame later, and the third keeps its deadline
+    [InlineData("0.07 next 0.09", "2 3 5")] // after a wait for the next frame, a wait counts from that frame
+    [InlineData("0 0 0", "1 2 3")] // waits of no time still take a frame a step
+    public void A_wait_counts_on_from_when_the_one_before_was_due_and_each_step_gets_a_frame_of_its_own(string waits, string frames)
+    {
+        var (game, runner) = Run(r => Scripted(r, waits), 1f / 20f);
+
+        game.Step(10);
+
+        var f = runner.StartedFrame;
+        Assert.Equal([f, .. frames.Split(' ').Select(n => f + long.Parse(n))], runner.StepFrames);
+    }
+
     static IEnumerable<Wait> Forever(Runner r)
     {
         while (true)
