@@ -101,8 +101,7 @@ internal sealed class KeyboardControl
     /// </summary>
     public void Follow(Scene scene)
     {
-        if (!Focus.RingShown || Focus.Current(scene) != null) return;
-        if (Focus.Rest(scene) is { } rest) Focus.Set(scene, rest);
+        if (Focus.RingShown) Focus.Follow(scene);
     }
 
     /// <summary>The mouse was used: the ring hides until the next key.</summary>

@@ -31,8 +31,11 @@ public sealed class KeyboardFocus
 
     readonly List<Button> reachable = new();
 
-    // The buttons the focus was on when they went out of reach, the latest last.
+    // The buttons the focus was on when they went out of sight, or that it pressed, the latest last.
     readonly List<Button> left = new(Remembered);
+
+    // The focus was put where it rests by itself, not by the player: it goes back as soon as it can.
+    bool resting;
 
     /// <summary>The focused button, or null; it may have become unreachable since (see <see cref="Current"/>).</summary>
     public Button? Focused { get; private set; }
@@ -79,24 +82,53 @@ public sealed class KeyboardFocus
     public Button? Move(Scene scene, FocusMove move)
     {
         RingShown = true;
+        resting = false;
         var list = Collect(scene);
         if (list.Count == 0) return Focused = null;
-        var at = Current(scene) is { } f ? IndexOf(list, f) : -1;
-        if (at < 0) return Focused = Rest(scene) ?? list[0];
+        if (Current(scene) is not { } f) return Focused = Rest(scene) ?? list[0];
+        // The focused button may be one that takes no press just now, and so is not in the list.
+        var at = IndexOf(list, f);
         Focused = move switch
         {
-            FocusMove.Next => list[(at + 1) % list.Count],
-            FocusMove.Previous => list[(at - 1 + list.Count) % list.Count],
-            _ => Nearest(list, list[at], Direction(move)) ?? list[at],
+            FocusMove.Next => at >= 0 ? list[(at + 1) % list.Count] : After(list, f),
+            FocusMove.Previous => at >= 0 ? list[(at - 1 + list.Count) % list.Count] : Before(list, f),
+            _ => Nearest(list, f, Direction(move)) ?? (at >= 0 ? list[at] : f),
         };
         return Focused;
     }
 
     /// <summary>
-    /// Where the focus goes by itself when its button has gone: back to the latest button it left that can be
-    /// reached again, else the main button on top, else the first ordinary button; never an exit.
+    /// Keeps the focus somewhere a player can see it: when its button has gone it goes back to the latest one
+    /// it left or pressed that can be reached again, else rests on the main button on top, else the first
+    /// ordinary one, never an exit. A focus resting so goes back as soon as the button it left returns (the
+    /// opener of a panel that has closed).
     /// </summary>
+    public void Follow(Scene scene)
+    {
+        if (Current(scene) != null && !resting) return;
+        if (Back(scene) is { } back)
+        {
+            (Focused, resting) = (back, false);
+            return;
+        }
+        if (Focused == null && Rest(scene) is { } rest) (Focused, resting) = (rest, true);
+    }
+
+    /// <summary>Where the focus would go by itself now (see <see cref="Follow"/>).</summary>
     public Button? Rest(Scene scene)
+    {
+        if (Back(scene) is { } back) return back;
+        var order = scene.UiDrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+            if (order[i].Get<Button>() is { Role: FocusRole.Main } main && InSight(scene, main)) return main;
+        var list = Collect(scene);
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Role != FocusRole.Exit) return list[i];
+        return null;
+    }
+
+    /// <summary>The latest button the focus left or pressed that a click could reach again, forgetting those after it.</summary>
+    Button? Back(Scene scene)
     {
         for (var i = left.Count - 1; i >= 0; i--)
         {
@@ -105,12 +137,6 @@ public sealed class KeyboardFocus
             left.RemoveRange(i, left.Count - i);
             return back;
         }
-        var order = scene.UiDrawOrder;
-        for (var i = order.Count - 1; i >= 0; i--)
-            if (order[i].Get<Button>() is { Role: FocusRole.Main } main && Reachable(scene, main)) return main;
-        var list = Collect(scene);
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].Role != FocusRole.Exit) return list[i];
         return null;
     }
 
@@ -123,7 +149,14 @@ public sealed class KeyboardFocus
     public void Clear() => Focused = null;
 
     /// <summary>The click that presses the focused button, or null when nothing focused takes a press now.</summary>
-    public InputFrame? Press(Scene scene) => Current(scene) is { } b && Reachable(scene, b) ? InputFrame.Click(Centre(b)) : null;
+    public InputFrame? Press(Scene scene)
+    {
+        if (Current(scene) is not { } b || !Reachable(scene, b)) return null;
+        // The button the player used: where the focus goes back once the panel it opens has closed.
+        Remember(b);
+        resting = false;
+        return InputFrame.Click(Centre(b));
+    }
 
     /// <summary>The click that presses the first of these buttons a click could reach, or null.</summary>
     public static InputFrame? PressFirst(Scene scene, ReadOnlySpan<string> names)
@@ -135,9 +168,25 @@ public sealed class KeyboardFocus
 
     void Remember(Button b)
     {
+        // An exit is never gone back to: the player would be one key from leaving.
+        if (b.Role == FocusRole.Exit) return;
         left.Remove(b);
         if (left.Count == Remembered) left.RemoveAt(0);
         left.Add(b);
+    }
+
+    static Button After(IReadOnlyList<Button> list, Button b)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReadingOrder(list[i], b) > 0) return list[i];
+        return list[0];
+    }
+
+    static Button Before(IReadOnlyList<Button> list, Button b)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (ReadingOrder(list[i], b) < 0) return list[i];
+        return list[^1];
     }
 
     static int IndexOf(IReadOnlyList<Button> list, Button b)

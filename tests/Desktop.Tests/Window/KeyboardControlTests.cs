@@ -99,6 +99,45 @@ public sealed class KeyboardControlTests
         Assert.False(game.IsVisible("BagOpen"));
     }
 
+    [Fact]
+    public void Enter_after_planting_never_walks_the_ring_onto_Leave_and_out_of_the_room()
+    {
+        game.Start(AuctionLevels.Gavecontroller.Scene);
+        Record();
+        Key(GameKeys.Bid);
+        Key(GameKeys.Bag);
+        Key(GameKeys.Enter);
+        Assert.True(Controller.Boom1Ok);
+
+        for (var i = 0; i < 6; i++)
+        {
+            Key(GameKeys.Enter);
+            Assert.NotEqual(FocusRole.Exit, keys.Focus.Current(game.Scene)?.Role);
+        }
+
+        Assert.Equal(AuctionLevels.Gavecontroller.Scene, game.Scene.Name);
+        Assert.DoesNotContain(pressed, name => name.StartsWith("ButtonQuit", StringComparison.Ordinal) || name == "ButtonLeaveConfirm");
+    }
+
+    [Fact]
+    public void Tab_reaches_the_exits_last_and_a_paid_for_leave_still_asks_first()
+    {
+        game.Start(AuctionLevels.Gavecontroller.Scene);
+        game.Press("ButtonStart");
+        var order = keys.Focus.Collect(game.Scene).Select(b => b.Role).ToList();
+        Assert.Equal(FocusRole.Exit, order[^1]);
+        Assert.True(order.SkipWhile(r => r != FocusRole.Exit).All(r => r == FocusRole.Exit));
+
+        for (var i = 0; i < 20 && keys.Focus.Focused?.Object.Name != "ButtonQuitRight"; i++) Key(GameKeys.Tab);
+        Assert.Equal("ButtonQuitRight", keys.Focus.Focused!.Object.Name);
+        Key(GameKeys.Enter);
+        Assert.True(game.IsVisible("LeaveConfirmUI"));
+        Assert.Equal("ButtonCloseLeave", keys.Focus.Current(game.Scene)?.Object.Name);
+        Key(GameKeys.Enter);
+        Assert.False(game.IsVisible("LeaveConfirmUI"));
+        Assert.Equal(AuctionLevels.Gavecontroller.Scene, game.Scene.Name);
+    }
+
     [Theory]
     [InlineData("the bag's button before the bidding opens (hidden)", "Bag")]
     [InlineData("aiming with the bag shut (hidden)", "Left")]
