@@ -46,11 +46,15 @@ internal static class VisitorScene
         var templates = scene.CreateObject("VisitorTemplates");
         templates.SetVisible(false);
 
-        // Floor 1's visitors come only while a work hangs there: its generator lives under PeopleFloor1On.
-        Stream(scene, VisitorFloors.PeopleGanerater, home.PeopleFloor1On, templates);
-        var floor2 = scene.CreateObject("PeopleFloor2On");
-        floor2.Position = new Vector2(0, GalleryFloors.Base(2) - WalkBelowBase);
-        Stream(scene, VisitorFloors.PeopleGaneraterLv2, floor2, templates);
+        // Each floor's generator stands in the open, whatever the works: a new gallery's first floor is
+        // prewarmed and then gets an odd visitor, and only its interval waits for the first work.
+        for (var f = 0; f < VisitorFloors.All.Count; f++)
+        {
+            var floor = VisitorFloors.All[f];
+            var stream = scene.CreateObject($"PeopleFloor{floor.Floor}Stream");
+            stream.Position = new Vector2(0, GalleryFloors.Base(floor.Floor) - WalkBelowBase);
+            Stream(scene, floor, stream, templates);
+        }
 
         TouchAreas(scene, [home.ItemLv1_1, home.ItemLv1_2, home.ItemLv1_3, home.ItemLv2_1, home.ItemLv2_2, home.ItemLv2_3]);
         foreach (var row in ChatterRows.All)
