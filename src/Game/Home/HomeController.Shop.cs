@@ -78,6 +78,11 @@ public sealed partial class HomeController
         Field(DecorSetKey(kind)) = good.Number;
     }
 
+    // Variant 0 is the house style every gallery starts with: always there to go back to, and free.
+    public void SetWallpaper0() => PutOnShow(DecorKind.Wallpaper, 0);
+    public void SetCarpet0() => PutOnShow(DecorKind.Carpet, 0);
+    public void SetProtection0() => PutOnShow(DecorKind.Protection, 0);
+
     public void SetWallpaper1() => PutOnShow(DecorKind.Wallpaper, 1);
     public void SetWallpaper2() => PutOnShow(DecorKind.Wallpaper, 2);
     public void SetWallpaper3() => PutOnShow(DecorKind.Wallpaper, 3);
@@ -91,15 +96,21 @@ public sealed partial class HomeController
     public void SetProtection3() => PutOnShow(DecorKind.Protection, 3);
     public void SetProtection4() => PutOnShow(DecorKind.Protection, 4);
 
-    /// <summary>Puts a variant on show; only owned goods offer the button that calls this.</summary>
+    /// <summary>
+    /// Puts a variant on show; only the house style and owned goods offer the button that calls this. The set
+    /// value reaches the save with the next exit, as every set value does.
+    /// </summary>
     void PutOnShow(DecorKind kind, int number) => Field(DecorSetKey(kind)) = number;
 
-    /// <summary>The handlers of the buy buttons and of the own buttons of one decor kind, goods 1 to 4.</summary>
+    /// <summary>
+    /// The handlers of one decor kind: the buy buttons of goods 1 to 4 (entry n - 1 buys good n), and the
+    /// buttons that put a variant on show, entry v for variant v: 0 the house style, then goods 1 to 4.
+    /// </summary>
     public (Action[] Buy, Action[] Set) DecorHandlers(DecorKind kind) => kind switch
     {
-        DecorKind.Wallpaper => ([BuyWallpaper1, BuyWallpaper2, BuyWallpaper3, BuyWallpaper4], [SetWallpaper1, SetWallpaper2, SetWallpaper3, SetWallpaper4]),
-        DecorKind.Carpet => ([BuyCarpet1, BuyCarpet2, BuyCarpet3, BuyCarpet4], [SetCarpet1, SetCarpet2, SetCarpet3, SetCarpet4]),
-        _ => ([BuyProtection1, BuyProtection2, BuyProtection3, BuyProtection4], [SetProtection1, SetProtection2, SetProtection3, SetProtection4]),
+        DecorKind.Wallpaper => ([BuyWallpaper1, BuyWallpaper2, BuyWallpaper3, BuyWallpaper4], [SetWallpaper0, SetWallpaper1, SetWallpaper2, SetWallpaper3, SetWallpaper4]),
+        DecorKind.Carpet => ([BuyCarpet1, BuyCarpet2, BuyCarpet3, BuyCarpet4], [SetCarpet0, SetCarpet1, SetCarpet2, SetCarpet3, SetCarpet4]),
+        _ => ([BuyProtection1, BuyProtection2, BuyProtection3, BuyProtection4], [SetProtection0, SetProtection1, SetProtection2, SetProtection3, SetProtection4]),
     };
 
     /// <summary>The first and second page of a decor tab, with the handlers that flip between them.</summary>

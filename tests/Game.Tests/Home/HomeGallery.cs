@@ -49,8 +49,9 @@ public sealed class HomeGallery
     public CameraPosition Camera => Game.Scene.Behaviours.OfType<CameraPosition>().Single();
     public IKeyValueStore Save => Game.Store;
 
-    /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame.</summary>
-    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false, Action<HouseAdsClient>? adverts = null)
+    /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame; longer frames let long waits pass quickly.</summary>
+    public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false, Action<HouseAdsClient>? adverts = null,
+        float frameDelta = 1f / 60f)
     {
         var games = new RecordingGamesClient();
         var log = new DebugLog();
@@ -58,7 +59,7 @@ public sealed class HomeGallery
         var ads = new HouseAdsClient(thread, log) { LoadFrames = 0, VideoSeconds = 1 };
         adverts?.Invoke(ads);
         var run = new RunState(new PlayGames(games, log), ads) { DeveloperTools = developer };
-        var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log) { GameThread = thread });
+        var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log) { GameThread = thread }, frameDelta);
         game.Engine.Loader.FramesToLoad = 1;
         GameSetup.Attach(game.Engine);
         var gallery = new HomeGallery(game, games) { Ads = ads };

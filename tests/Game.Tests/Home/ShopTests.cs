@@ -1,4 +1,6 @@
+using GavelGallery.Game.Art;
 using GavelGallery.Game.Progress;
+using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.Home;
 
@@ -37,7 +39,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_bought_wallpaper_goes_on_show_on_both_floors_and_its_card_offers_to_put_it_on_show()
+    public void A_bought_wallpaper_goes_on_show_on_both_floors_and_its_card_says_it_is_on_show()
     {
         var g = InShop(10_000, (Keys.LvAdd, 6), (Keys.Lvup2, 1), (Keys.Lvup3, 1));
         g.Press("TabWallpaper").Press("NextpageWallpaperButton").Press("BuyWallpaper4Button").Step();
@@ -45,10 +47,65 @@ public class ShopTests
         Assert.Equal(0, g.Run.Player.CoinTotol);
         Assert.Equal((1, 4), (g.Home.Wallpaper4, g.Home.WallpaperSet));
         Assert.False(g.Shows("BuyWallpaper4Button"));
-        Assert.True(g.CanPress("OwnWallpaper4Button"));
+        Assert.True(g.Shows("OwnWallpaper4Button"));
+        Assert.Equal(("On show", false), OwnButton(g, DecorKind.Wallpaper, 4));
         Assert.Equal(4, HomeGallery.ShownVariant(g.Home.SetupWallpaper));
         Assert.Equal(4, HomeGallery.ShownVariant(g.Home.SetupWallpaper2nd));
         Assert.True(g.Shows("Wallpaper4OnShow"));
+    }
+
+    /// <summary>What the button that puts a variant on show says, and whether a player could press it now.</summary>
+    static (string Caption, bool Pressable) OwnButton(HomeGallery g, DecorKind kind, int variant)
+    {
+        var name = $"Own{kind}{variant}Button";
+        return (g.Game.Button(name).Caption, g.CanPress(name));
+    }
+
+    static ProgressKey Key(string name) => Keys.All.Single(k => k.Name == name);
+
+    // The decor kind, its tab, the name of its first list of drawn variants.
+    [Theory]
+    [InlineData(DecorKind.Wallpaper, "TabWallpaper", "SetupWallpaper")]
+    [InlineData(DecorKind.Carpet, "TabCarpet", "SetCarpet")]
+    [InlineData(DecorKind.Protection, "TabProtection", "SetProtection")]
+    public void The_variant_on_show_says_so_and_the_house_style_goes_back_on_show_for_free_and_is_kept(DecorKind kind, string tab, string list)
+    {
+        var setKey = Key($"{kind}Set");
+        var g = InShop(50, (Key($"{kind}1"), 1), (Key($"{kind}2"), 1), (setKey, 2));
+        g.Press(tab);
+        Assert.Equal(("On show", false), OwnButton(g, kind, 2));
+        Assert.Equal(("Put on show", true), OwnButton(g, kind, 1));
+        Assert.Equal(("Put on show", true), OwnButton(g, kind, 0));
+
+        g.Press($"Own{kind}0Button").Step();
+        Assert.Equal(0, g.Home.OnShow(kind));
+        Assert.True(g.Shows($"{list}_0") && g.Shows($"{list}2nd_0"));
+        Assert.False(g.Shows($"{list}_2") || g.Shows($"{list}2nd_2"));
+        Assert.Equal(("On show", false), OwnButton(g, kind, 0));
+        Assert.Equal(("Put on show", true), OwnButton(g, kind, 2));
+        Assert.True(g.Shows($"{kind}0OnShow") && !g.Shows($"{kind}2OnShow"));
+        Assert.Equal(50, g.Run.Player.CoinTotol);
+
+        g.Press("ButtonCloseShop").Press("ButtonPlay");
+        Assert.Equal(0, g.Stored(setKey));
+        Assert.Equal(1, g.Stored(Key($"{kind}2")));
+    }
+
+    // The buttons pressed after the shop opens, the tab button that must look selected.
+    [Theory]
+    [InlineData("", "TabItems")]
+    [InlineData("TabWallpaper", "TabWallpaper")]
+    [InlineData("TabCarpet", "TabCarpet")]
+    [InlineData("TabProtection", "TabProtection")]
+    [InlineData("TabProtection TabItems", "TabItems")]
+    [InlineData("TabCarpet ButtonCloseShop ButtonShop", "TabItems")]
+    public void The_tab_on_show_has_its_button_marked(string presses, string marked)
+    {
+        var g = InShop(0);
+        foreach (var button in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries)) g.Press(button);
+
+        foreach (var tab in new[] { "TabItems", "TabWallpaper", "TabCarpet", "TabProtection" })
+            Assert.Equal(tab == marked ? ButtonLook.Primary : ButtonLook.Secondary, g.Game.Button(tab).Look);
     }
 
     [Fact]

@@ -53,11 +53,25 @@ public class CrowdTests
     }
 
     [Fact]
-    public void An_empty_gallery_has_no_visitors_on_floor_one()
+    public void A_gallery_with_bare_walls_has_its_first_floor_prewarmed_and_then_a_visitor_every_1000_seconds()
     {
-        var g = HomeGallery.Open(HomeGallery.Settled());
-        g.Game.StepSeconds(30);
+        var g = HomeGallery.Open(HomeGallery.Settled(), frameDelta: 0.25f);
+        var generator = g.Game.Scene.Behaviours.OfType<VisitorGenerator>().Single(v => v.Floor == VisitorFloors.PeopleGanerater);
+        Assert.Equal((0, 1), (g.Run.Home.LvAdd, g.Run.Home.Lv));
+        Assert.False(g.Shows("PeopleFloor1On"));
+        Assert.Equal(VisitorFloors.IdleInterval, generator.spawnInterval);
+
+        // Ten prewarmed 100 units apart: only the first starts short of the end point across the floor.
+        var first = Assert.Single(Walkers(g, 1));
+        Assert.Equal(generator.startPos.X, first.Position.X, 0.2f);
+        Assert.Equal(0, Walking(g).Floor2);
+
+        g.Game.StepSeconds(120); // 19.2 units at 0.2 a second at the slowest: gone
         Assert.Equal((0, 0), Walking(g));
+        g.Game.StepSeconds(860);
+        Assert.Equal((0, 0), Walking(g));
+        g.Game.StepSeconds(30); // past the 1000 s try, which the second floor makes too
+        Assert.Equal((1, 1), Walking(g));
     }
 
     [Fact]

@@ -40,6 +40,58 @@ public class TalkTests
         Assert.Equal(1, g.Run.Visitors.TalkLv1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bubble_over_the_chatting_student_answers_a_press_as_he_does_and_is_back_once_the_chatter_closes(bool mouse)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Clear, 1), (Keys.Levels[0].Item, 1), (Keys.LvAdd, 1)));
+        var bubble = g.Game.Find("TalkStudentChat").Position;
+        Assert.True(g.Shows("TalkStudentChat"));
+        Assert.False(g.Game.Find("TalkStudent").Require<Collider2D>().Contains(bubble)); // a press on it misses him
+        void PressBubble()
+        {
+            if (mouse) g.Game.ClickWorld(bubble);
+            else g.Game.TapWorld(bubble);
+        }
+
+        g.Run.Visitors.TalkLv1 = 4;
+        PressBubble();
+        g.Step();
+        Assert.Equal(1, g.Run.Visitors.TalkLv1);
+        Assert.False(g.Run.CheckItem.clickReady);
+        Assert.True(g.Shows("TalkLv1UI"));
+        Assert.Equal("Male student : I'm free, let's walk.", g.Game.Label("TalkLv1Text"));
+        Assert.False(g.Shows("TalkStudentChat"));
+
+        g.Press("TalkLv1UIClose").Step();
+        Assert.True(g.Shows("TalkStudentChat"));
+        Assert.True(g.Run.CheckItem.clickReady);
+        g.Run.Visitors.TalkLv1 = 6;
+        PressBubble();
+        Assert.Equal(1, g.Run.Visitors.TalkLv1);
+
+        // The same gate as his: closed, the bubble does nothing either.
+        g.Press("TalkLv1UIClose").Step();
+        g.Run.CheckItem.clickReady = false;
+        g.Run.Visitors.TalkLv1 = 6;
+        PressBubble();
+        Assert.Equal(6, g.Run.Visitors.TalkLv1);
+        Assert.False(g.Shows("TalkLv1UI"));
+    }
+
+    [Fact]
+    public void Before_the_student_chats_there_is_no_bubble_to_press()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Levels[0].Item, 1), (Keys.LvAdd, 1)));
+        g.Run.Visitors.TalkLv1 = 4;
+
+        g.Game.TapWorld(g.Game.Find("TalkStudentChat").Position);
+
+        Assert.Equal(4, g.Run.Visitors.TalkLv1);
+        Assert.False(g.Shows("TalkLv1UI"));
+    }
+
     [Fact]
     public void Tapping_anything_else_leaves_the_chatter_and_the_gate_alone()
     {

@@ -43,6 +43,8 @@ internal static class GalleryFloors
 
         home.Map2lock = LockSign(scene, gallery, "Map2lock", 2, "Floor 2 opens at gallery level 2", "Win 3 works to open the Grand Avenues");
         home.Map3lock = LockSign(scene, gallery, "Map3lock", 3, "The new wing opens at gallery level 3", "Win 6 works to see it take shape");
+        // Shown once a work hangs, as the first floor's mark of a steady stream of visitors. The visitors
+        // themselves do not hang on it: its generator must start and tick in a gallery with bare walls too.
         home.PeopleFloor1On = scene.CreateObject("PeopleFloor1On", gallery);
         home.PeopleFloor1On.Position = new Vector2(0, Base(1) - 2.5f);
     }

@@ -6,22 +6,27 @@ using GavelGallery.Platform;
 namespace GavelGallery.Game.Scenes.Home;
 
 /// <summary>
-/// The shop: a card with four tabs. The item tab sells balls and bombs; each decor tab shows the house
-/// variant and goods 1 and 2 on its first page, goods 3 and 4 on the second, which opens at gallery level 3.
+/// The shop: a card with four tabs, the one shown marked on its button. The item tab sells balls and bombs;
+/// each decor tab shows the house variant and goods 1 and 2 on its first page, goods 3 and 4 on the second,
+/// which opens at gallery level 3. Every variant the player may put on show has a button for it, which
+/// says so, and cannot be pressed, while that variant is the one on show.
 /// </summary>
 internal static class ShopPanel
 {
     const float TabY = 136, CardY = 392;
+
+    /// <summary>The two captions of the button that puts a decor variant on show.</summary>
+    public const string PutOnShowCaption = "Put on show", OnShowCaption = "On show";
 
     public static void Build(Scene scene, SceneObject canvas, HomeController home)
     {
         var (shop, card) = HomeKit.Modal(scene, canvas, "ShopUI", 1060, 610);
         home.ShopUI = shop;
         UiKit.Text(scene, card, "ShopTitle", "Shop", 180, TabY, 140, 50, 40, Theme.Burgundy, FontFace.Title);
-        UiKit.Button(scene, card, "TabItems", "Items", home.OpenShopItem, 350, TabY, 160, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "TabWallpaper", "Wallpaper", home.OpenShopWallpaper, 530, TabY, 180, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "TabCarpet", "Carpets", home.OpenShopCarpet, 720, TabY, 170, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "TabProtection", "Protection", home.OpenShopProtection, 910, TabY, 180, 52, ButtonLook.Secondary);
+        var items = UiKit.Button(scene, card, "TabItems", "Items", home.OpenShopItem, 350, TabY, 160, 52, ButtonLook.Secondary);
+        var wallpaper = UiKit.Button(scene, card, "TabWallpaper", "Wallpaper", home.OpenShopWallpaper, 530, TabY, 180, 52, ButtonLook.Secondary);
+        var carpet = UiKit.Button(scene, card, "TabCarpet", "Carpets", home.OpenShopCarpet, 720, TabY, 170, 52, ButtonLook.Secondary);
+        var protection = UiKit.Button(scene, card, "TabProtection", "Protection", home.OpenShopProtection, 910, TabY, 180, 52, ButtonLook.Secondary);
         HomeKit.CloseButton(scene, card, "ButtonCloseShop", home.CloseShop);
         var hint = PressHint.Create(scene, card, "ShopHint", 640, 226, 420);
 
@@ -29,6 +34,10 @@ internal static class ShopPanel
         home.WallpaperShopUI = DecorTab(scene, card, home, hint, DecorKind.Wallpaper, "WallpaperShopUI", "Wallpaper dresses the walls of both floors.");
         home.CarpetShopUI = DecorTab(scene, card, home, hint, DecorKind.Carpet, "CarpetShopUI", "A carpet for the visitors to walk on, on both floors.");
         home.ProtectionShopUI = DecorTab(scene, card, home, hint, DecorKind.Protection, "ProtectionShopUI", "Protection keeps the works safe, and looks the part.");
+        card.Add(new ShopTabMarker
+        {
+            Tabs = [(items, home.ItemShopUI), (wallpaper, home.WallpaperShopUI), (carpet, home.CarpetShopUI), (protection, home.ProtectionShopUI)],
+        });
     }
 
     static SceneObject Tab(Scene scene, SceneObject card, string name, string blurb)
@@ -76,15 +85,15 @@ internal static class ShopPanel
         var buttons = new (SceneObject Buy, SceneObject Own)[4];
 
         var page1 = UiKit.Object(scene, tab, kind + "Page1", 640, 420, 1000, 480);
-        HouseCard(scene, page1, home, kind, 340);
-        buttons[0] = DecorCard(scene, page1, home, goods[0], buy[0], set[0], 640);
-        buttons[1] = DecorCard(scene, page1, home, goods[1], buy[1], set[1], 940);
+        HouseCard(scene, page1, home, kind, set[0], 340);
+        buttons[0] = DecorCard(scene, page1, home, goods[0], buy[0], set[goods[0].Number], 640);
+        buttons[1] = DecorCard(scene, page1, home, goods[1], buy[1], set[goods[1].Number], 940);
         var next = UiKit.Button(scene, page1, $"Nextpage{kind}Button", "More >", toSecond, 1020, 634, 150, 50, ButtonLook.Secondary);
         UiKit.Text(scene, page1, $"Nextpage{kind}Hint", "more opens at gallery level 3", 780, 634, 320, 30, 19, Theme.Muted, FontFace.Text, TextAlign.Right);
 
         var page2 = UiKit.Object(scene, tab, kind + "Page2", 640, 420, 1000, 480);
-        buttons[2] = DecorCard(scene, page2, home, goods[2], buy[2], set[2], 490);
-        buttons[3] = DecorCard(scene, page2, home, goods[3], buy[3], set[3], 790);
+        buttons[2] = DecorCard(scene, page2, home, goods[2], buy[2], set[goods[2].Number], 490);
+        buttons[3] = DecorCard(scene, page2, home, goods[3], buy[3], set[goods[3].Number], 790);
         UiKit.Button(scene, page2, $"Prevpage{kind}Button", "< Back", toFirst, 260, 634, 150, 50, ButtonLook.Secondary);
         page2.SetVisible(false);
 
@@ -93,15 +102,19 @@ internal static class ShopPanel
         return tab;
     }
 
-    /// <summary>The variant every gallery starts with: shown for comparison, and on show whenever no good is.</summary>
-    static void HouseCard(Scene scene, SceneObject page, HomeController home, DecorKind kind, float x)
+    /// <summary>
+    /// The variant every gallery starts with: on show whenever no good is, and free to put back on show at
+    /// any time, so it has the own button of a good that is always owned.
+    /// </summary>
+    static void HouseCard(Scene scene, SceneObject page, HomeController home, DecorKind kind, Action set, float x)
     {
-        var card = GoodCard(scene, page, $"{kind}0Card", x, 260);
-        UiKit.Picture(scene, card, $"{kind}0Swatch", Decor.Swatch(kind, 0), x, CardY - 60, 220, 147);
-        UiKit.Text(scene, card, $"{kind}0Name", Decor.Name(kind, 0), x, CardY + 46, 240, 34, 26, Theme.Ink, FontFace.Title);
-        UiKit.Text(scene, card, $"{kind}0Price", "the house style", x, CardY + 84, 240, 28, 20, Theme.Muted);
-        var marker = OnShow(scene, card, $"{kind}0", x);
-        card.Add(new OnShowMarker(kind, 0) { Home = home, Marker = marker });
+        var name = $"{kind}0";
+        var card = GoodCard(scene, page, name + "Card", x, 260);
+        UiKit.Picture(scene, card, name + "Swatch", Decor.Swatch(kind, 0), x, CardY - 60, 220, 147);
+        UiKit.Text(scene, card, name + "Name", Decor.Name(kind, 0), x, CardY + 46, 240, 34, 26, Theme.Ink, FontFace.Title);
+        UiKit.Text(scene, card, name + "Price", "the house style", x, CardY + 84, 240, 28, 20, Theme.Muted);
+        var own = OwnButton(scene, card, name, set, x);
+        card.Add(new OnShowMarker(kind, 0) { Home = home, Marker = OnShow(scene, card, name, x), Own = own });
     }
 
     static (SceneObject Buy, SceneObject Own) DecorCard(Scene scene, SceneObject page, HomeController home, ShopGood good, Action buy, Action set, float x)
@@ -113,11 +126,15 @@ internal static class ShopPanel
         UiKit.Text(scene, card, name + "Name", good.Caption, x, CardY + 46, 240, 34, 26, Theme.Ink, FontFace.Title);
         UiKit.Text(scene, card, name + "Price", $"{good.Price} coins", x, CardY + 84, 240, 28, 22, Theme.DeepGold, FontFace.Title);
         var buyButton = UiKit.Button(scene, card, $"Buy{name}Button", "Buy", buy, x, CardY + 138, 200, 56);
-        var ownButton = UiKit.Button(scene, card, $"Own{name}Button", "Put on show", set, x, CardY + 138, 200, 56, ButtonLook.Secondary);
+        var ownButton = OwnButton(scene, card, name, set, x);
         ownButton.Object.SetVisible(false);
-        card.Add(new OnShowMarker(kind, good.Number) { Home = home, Marker = OnShow(scene, card, name, x) });
+        card.Add(new OnShowMarker(kind, good.Number) { Home = home, Marker = OnShow(scene, card, name, x), Own = ownButton });
         return (buyButton.Object, ownButton.Object);
     }
+
+    /// <summary>The button that puts a variant on show, in the place of the buy button once there is nothing to buy.</summary>
+    static Button OwnButton(Scene scene, SceneObject card, string name, Action set, float x) =>
+        UiKit.Button(scene, card, $"Own{name}Button", PutOnShowCaption, set, x, CardY + 138, 200, 56, ButtonLook.Secondary);
 
     static SceneObject OnShow(Scene scene, SceneObject card, string name, float x)
     {
@@ -151,11 +168,33 @@ internal static class ShopPanel
     }
 }
 
-/// <summary>Marks the shop card of the decor variant that is on show in the gallery.</summary>
+/// <summary>
+/// Marks the shop card of the decor variant that is on show in the gallery, and turns its own button from
+/// an offer to put it on show into a plain statement that it is.
+/// </summary>
 internal sealed class OnShowMarker(DecorKind kind, int number) : GameBehaviour
 {
     public HomeController Home = null!;
     public SceneObject Marker = null!;
+    public Button Own = null!;
 
-    public override void OnLateTick() => Marker.SetVisible(Home.OnShow(kind) == number);
+    public override void OnLateTick()
+    {
+        var onShow = Home.OnShow(kind) == number;
+        Marker.SetVisible(onShow);
+        Own.Interactable = !onShow;
+        Own.Caption = onShow ? ShopPanel.OnShowCaption : ShopPanel.PutOnShowCaption;
+    }
+}
+
+/// <summary>Gives the button of the shop tab on show the selected look, and the other tab buttons their plain one.</summary>
+internal sealed class ShopTabMarker : GameBehaviour
+{
+    public (Button Button, SceneObject Tab)[] Tabs = [];
+
+    public override void OnLateTick()
+    {
+        for (var i = 0; i < Tabs.Length; i++)
+            Tabs[i].Button.Look = Tabs[i].Tab.Shown ? ButtonLook.Primary : ButtonLook.Secondary;
+    }
 }

@@ -46,11 +46,15 @@ internal static class VisitorScene
         var templates = scene.CreateObject("VisitorTemplates");
         templates.SetVisible(false);
 
-        // Floor 1's visitors come only while a work hangs there: its generator lives under PeopleFloor1On.
-        Stream(scene, VisitorFloors.PeopleGanerater, home.PeopleFloor1On, templates);
-        var floor2 = scene.CreateObject("PeopleFloor2On");
-        floor2.Position = new Vector2(0, GalleryFloors.Base(2) - WalkBelowBase);
-        Stream(scene, VisitorFloors.PeopleGaneraterLv2, floor2, templates);
+        // Each floor's generator stands in the open, whatever the works: a new gallery's first floor is
+        // prewarmed and then gets an odd visitor, and only its interval waits for the first work.
+        for (var f = 0; f < VisitorFloors.All.Count; f++)
+        {
+            var floor = VisitorFloors.All[f];
+            var stream = scene.CreateObject($"PeopleFloor{floor.Floor}Stream");
+            stream.Position = new Vector2(0, GalleryFloors.Base(floor.Floor) - WalkBelowBase);
+            Stream(scene, floor, stream, templates);
+        }
 
         TouchAreas(scene, [home.ItemLv1_1, home.ItemLv1_2, home.ItemLv1_3, home.ItemLv2_1, home.ItemLv2_2, home.ItemLv2_3]);
         foreach (var row in ChatterRows.All)
@@ -128,7 +132,8 @@ internal static class VisitorScene
 
     /// <summary>
     /// The male student on the first floor's bench, tagged "Talk": a tap makes his line the first floor's
-    /// chatter. Once the first auction is won he chats away, bobbing with a speech bubble.
+    /// chatter. Once the first auction is won he chats away, bobbing with a speech bubble, which is tagged
+    /// as he is and takes the same taps; it steps aside while the chatter is open.
     /// </summary>
     static void Sitter(Scene scene, HomeController home)
     {
@@ -138,14 +143,15 @@ internal static class VisitorScene
         o.Add(new DrawingRenderer(VisitorFigures.SittingStudent()) { Size = VisitorFigures.SingleSize, DrawOrder = SortBase - SitterOffset + 3 });
         o.Add(new Collider2D { Size = new(0.7f, 1.3f), Offset = new(0.05f, 0.15f) });
         var chat = scene.CreateObject("TalkStudentChat", o);
+        chat.Tag = PeopleTalk1.TalkTag;
         chat.LocalPosition = new Vector2(0.5f, 1.15f);
         chat.Add(new DrawingRenderer(VisitorFigures.Chatting()) { Size = BubbleSize, DrawOrder = BubbleOrder });
+        chat.Add(new Collider2D { Size = BubbleSize });
         chat.SetVisible(false);
         o.Add(new Sorting { sortingOderBase = SortBase, offset = SitterOffset, runOnlyOnce = true });
-        o.Add(new Animator()
-            .React(new FlagEffect(Talking.Flag, FlagMotion.Bob, 0.04f, 1.2f))
-            .React(new FlagEffect(Talking.Flag, FlagMotion.Swap, WhenOn: chat)));
+        o.Add(new Animator().React(new FlagEffect(Talking.Flag, FlagMotion.Bob, 0.04f, 1.2f)));
         o.Add(new Talking());
         o.Add(new PeopleTalk1 { Spoke = home.OpenPeopleTalkUI });
+        o.Add(new ChatBubble { Bubble = chat });
     }
 }
