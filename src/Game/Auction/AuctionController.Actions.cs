@@ -40,6 +40,15 @@ public sealed partial class AuctionController
         s.AssetBag = false;
     }
 
+    /// <summary>
+    /// A player who can bid no higher may let the rivals settle the lot quickly: the room's time runs fast
+    /// until the countdown decides (see <see cref="RivalsSettle"/>).
+    /// </summary>
+    public void SettleQuickly()
+    {
+        if (RivalsSettle.CanOffer(this)) Settling = true;
+    }
+
     public void Next() => CharacterInt++;
 
     public void Prev() => CharacterInt--;

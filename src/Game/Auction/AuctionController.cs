@@ -83,6 +83,9 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
     /// <summary>Looks of P1 and P2 (entry <see cref="CharacterRandom"/> is shown) and of the player (entry 0: character 1).</summary>
     public SceneObject[] CharacterSet1 = [], CharacterSet2 = [], CharacterSet3 = [];
 
+    /// <summary>The player asked the rivals to settle the lot quickly: the room runs fast until the decision.</summary>
+    public bool Settling;
+
     /// <summary>The winning bid has been charged in this visit: a second <c>Quit</c> must not charge it again.</summary>
     public bool PriceCharged;
 

@@ -106,3 +106,33 @@ public sealed class RivalBomb(AuctionLevelConfig level, int side) : GameBehaviou
         Seconds.Text = Seconds5[Math.Clamp((int)MathF.Ceiling(fuse * AuctionLevelConfig.FuseSeconds), 0, Seconds5.Length - 1)];
     }
 }
+
+/// <summary>
+/// Priced out, a player need not watch the rivals' whole duel: the offer to let them settle it shows while
+/// the player can bid no higher and the lot is still running, and once taken the room's time runs
+/// <see cref="Pace"/> times as fast until the countdown decides, a bomb lands on the player, the bag opens
+/// or the guards come.
+/// </summary>
+public sealed class RivalsSettle(AuctionController auction) : GameBehaviour
+{
+    public const float Pace = 8;
+
+    public SceneObject Offer = null!, Running = null!;
+
+    /// <summary>The lot runs on without the player: no bid of theirs would be taken, and nothing else needs them.</summary>
+    public static bool CanOffer(AuctionController c)
+    {
+        var s = c.S;
+        return s.StartOk && s.time123 > 0 && s.Playerhealth >= 1 && c.Money <= s.Totalbid
+            && !s.Bag && s.BoomPlayer1 == 0 && s.Jail == 0;
+    }
+
+    public override void OnLateTick()
+    {
+        var open = CanOffer(auction);
+        if (!open) auction.Settling = false;
+        Scene.TimeScale = auction.Settling ? Pace : 1;
+        Offer.SetVisible(open && !auction.Settling);
+        Running.SetVisible(auction.Settling);
+    }
+}

@@ -240,6 +240,15 @@ public static class AuctionScene
         hint.Guard(start, () => c.Run.Player.BallTotol < AuctionLevelConfig.EntryBalls || c.Money <= c.S.Totalbid
             ? $"You need {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins to open the bidding" : null);
         canvas.Add(new BidLimitHint(c) { Hint = hint });
+
+        var settle = UiKit.Button(scene, canvas, "ButtonSettle", "Let the rivals settle it >>", c.SettleQuickly, 850, 530, 300, 48, ButtonLook.Secondary);
+        settle.FontSize = 22;
+        var running = UiKit.Panel(scene, canvas, "SettleRunning", 850, 530, 300, 40, Theme.Ink.WithAlpha(225), 14);
+        running.Get<Panel>()!.BlocksPresses = false;
+        UiKit.Text(scene, running, "SettleRunningText", "Fast-forward to the decision...", 850, 530, 290, 32, 20, Theme.Cream, FontFace.Title);
+        settle.Object.SetVisible(false);
+        running.SetVisible(false);
+        canvas.Add(new RivalsSettle(c) { Offer = settle.Object, Running = running });
     }
 
     static void Bag(Scene scene, SceneObject canvas, AuctionController c)

@@ -61,7 +61,7 @@ public sealed class Engine
     public void RunFrame(float frameDelta, in InputFrame input, Action<Scene>? draw = null)
     {
         var scene = Current;
-        Context.Clock.Advance(SaneDelta(frameDelta));
+        Context.Clock.Advance(SaneDelta(frameDelta) * SaneScale(scene.TimeScale));
 
         // A scene built at the end of the last frame starts before any input reaches it: a press on its
         // first frame must meet a screen that has loaded what it saves.
@@ -159,4 +159,9 @@ public sealed class Engine
 
     // A stalled or suspended window can hand in a huge or broken delta; timers should not leap.
     static float SaneDelta(float d) => float.IsFinite(d) && d > 0 ? MathF.Min(d, 0.25f) : 0f;
+
+    static float SaneScale(float s) => float.IsFinite(s) && s > 0 ? MathF.Min(s, MaxTimeScale) : 1f;
+
+    /// <summary>The fastest a scene may fast-forward.</summary>
+    public const float MaxTimeScale = 10;
 }

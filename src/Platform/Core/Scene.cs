@@ -33,6 +33,12 @@ public sealed class Scene
 
     /// <summary>False until the engine has run this scene's first frame.</summary>
     internal bool HasRunAFrame { get; set; }
+
+    /// <summary>
+    /// How many seconds of this scene's time pass for each second of the host's clock: 1, or more while the
+    /// scene fast-forwards. A new scene starts at 1.
+    /// </summary>
+    public float TimeScale { get; set; } = 1;
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal RoutineRunner Routines { get; }

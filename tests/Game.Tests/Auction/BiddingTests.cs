@@ -214,6 +214,31 @@ public class BiddingTests
     }
 
     [Fact]
+    public void Priced_out_the_player_may_let_the_rivals_settle_it_quickly_and_time_runs_fast_until_the_decision()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(coins: 300));
+        room.OpenBidding();
+        Assert.False(room.Shows("ButtonSettle")); // while a bid of the player's would still be taken
+        room.Until(() => room.Controller.Money <= room.Total, 60);
+        room.Step();
+        Assert.True(room.CanPress("ButtonSettle"));
+
+        room.Press("ButtonSettle").Step();
+        Assert.False(room.Shows("ButtonSettle"));
+        Assert.True(room.Shows("SettleRunning"));
+        var (frames, since) = (0, room.Game.Context.Clock.Time);
+        room.Until(() => { frames++; return room.Decided; }, 60);
+        var gameSeconds = room.Game.Context.Clock.Time - since;
+        Assert.InRange(gameSeconds / (frames / 60.0), RivalsSettle.Pace * 0.95, RivalsSettle.Pace * 1.05);
+
+        room.Step();
+        Assert.Equal(1f, room.Game.Scene.TimeScale);
+        Assert.False(room.Shows("SettleRunning"));
+        Assert.False(room.Shows("ButtonSettle"));
+        Assert.Equal("You Lost", room.Text("WinText"));
+    }
+
+    [Fact]
     public void A_player_priced_out_is_told_nothing_reopens_the_lot()
     {
         var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(coins: 300));

@@ -32,6 +32,20 @@ public class EngineContractTests
         Assert.Equal(1, store.GetInt("Ball"));
     }
 
+    [Theory]
+    [InlineData(3f, 3f)]
+    [InlineData(100f, Engine.MaxTimeScale)]
+    [InlineData(0f, 1f)]
+    [InlineData(-2f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_scenes_time_scale_multiplies_the_hosts_delta_within_bounds(float scale, float seen)
+    {
+        var game = Stage.Start(_ => { });
+        game.Scene.TimeScale = scale;
+        game.Engine.RunFrame(0.02f, InputFrame.Idle(Vector2.Zero));
+        Assert.Equal(0.02f * seen, game.Engine.Context.Clock.FrameDelta, 5);
+    }
+
     [Fact]
     public void A_new_scene_has_started_before_its_first_input()
     {
