@@ -12,24 +12,13 @@ namespace GavelGallery.Desktop.Tests.Window;
 public sealed class KeyboardControlTests
 {
     readonly HeadlessGame game;
-    readonly KeyboardControl keys = new();
+    readonly KeyboardControl keys;
+    readonly KeyedGame keyed = new((Keys.Coin.Name, 5000), (Keys.Ball.Name, 3), (Keys.Boom.Name, 2));
     readonly List<string> pressed = new();
 
-    public KeyboardControlTests()
-    {
-        var store = new MemoryKeyValueStore([(Keys.Coin.Name, 5000), (Keys.Ball.Name, 3), (Keys.Boom.Name, 2)]);
-        game = new HeadlessGame(GameScenes.Create(), GameSetup.For(store, new DebugLog(), seed: 3));
-        GameSetup.Attach(game.Engine);
-    }
+    public KeyboardControlTests() => (game, keys) = (keyed.Game, keyed.Keys);
 
-    /// <summary>One window frame: the keys, then the engine frame with the click they made (or none).</summary>
-    KeyStep Key(GameKeys k)
-    {
-        var step = keys.Step(k, game.Scene);
-        game.Engine.RunFrame(1f / 60, step.Click ?? InputFrame.Idle(new Vector2(-1, -1)));
-        keys.Follow(game.Scene);
-        return step;
-    }
+    KeyStep Key(GameKeys k) => keyed.Key(k);
 
     /// <summary>Every button of the scene records its presses, and still does what it did.</summary>
     void Record()

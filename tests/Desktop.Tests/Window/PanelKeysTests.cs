@@ -15,22 +15,13 @@ namespace GavelGallery.Desktop.Tests.Window;
 public sealed class PanelKeysTests
 {
     readonly HeadlessGame game;
-    readonly KeyboardControl keys = new();
+    readonly KeyboardControl keys;
+    readonly KeyedGame keyed = new((Keys.Coin.Name, 5000), (Keys.Ball.Name, 3), (Keys.Boom.Name, 2),
+        (Keys.PlayerSelect.Name, 1), (Keys.PlayerSelectSave.Name, 1), (Keys.FirstMail.Name, 1));
 
-    public PanelKeysTests()
-    {
-        var store = new MemoryKeyValueStore([(Keys.Coin.Name, 5000), (Keys.Ball.Name, 3), (Keys.Boom.Name, 2),
-            (Keys.PlayerSelect.Name, 1), (Keys.PlayerSelectSave.Name, 1), (Keys.FirstMail.Name, 1)]);
-        game = new HeadlessGame(GameScenes.Create(), GameSetup.For(store, new DebugLog(), seed: 3));
-        GameSetup.Attach(game.Engine);
-    }
+    public PanelKeysTests() => (game, keys) = (keyed.Game, keyed.Keys);
 
-    void Key(GameKeys k)
-    {
-        var step = keys.Step(k, game.Scene);
-        game.Engine.RunFrame(1f / 60, step.Click ?? InputFrame.Idle(new Vector2(-1, -1)));
-        keys.Follow(game.Scene);
-    }
+    void Key(GameKeys k) => keyed.Key(k);
 
     Button? Focused => keys.Focus.Current(game.Scene);
 
