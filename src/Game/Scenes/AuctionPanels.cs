@@ -97,7 +97,7 @@ internal static class AuctionPanels
         card.Get<Panel>()!.Border = Theme.Burgundy;
         UiKit.Text(scene, card, "LeaveTitle", "Leave the auction?", 640, 250, 520, 50, 38, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, card, "LeaveText", $"Your {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins stay spent, and the work goes to a rival.",
-            640, 320, 500, 60, 22, Theme.Ink);
+            640, 320, 530, 60, 21, Theme.Ink);
         UiKit.Button(scene, card, "ButtonCloseLeave", "Stay", c.CloseLeaveConfirm, 520, 410, 200, 60).Role = FocusRole.Main;
         UiKit.Button(scene, card, "ButtonLeaveConfirm", "Leave", c.Quit, 760, 410, 200, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
         c.LeaveConfirmUI.SetVisible(false);
