@@ -35,15 +35,15 @@ internal static class AuctionPanels
         c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 300, 260, 190, Theme.Paper.WithAlpha(250), 18);
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 230, 220, 32, 26, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 48, gap: 60);
+        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 50, gap: 60);
         c.CheckGamesUI.SetVisible(false);
     }
 
     public static void EndPanels(Scene scene, SceneObject canvas, AuctionController c, AuctionLevelConfig level, Artwork work)
     {
         var (end, endCard) = Ending(scene, canvas, "EndgameUI", Theme.Gold);
-        var summary = UiKit.Text(scene, endCard, "EndSummary", "", 640, CardY - 10, 560, 90, 24, Theme.Ink);
-        var rivals = UiKit.Text(scene, endCard, "EndRivals", "", 640, CardY + 66, 560, 56, 20, Theme.Muted);
+        var summary = UiKit.Text(scene, endCard, "EndSummary", "", 640, CardY - 12, 600, 104, 24, Theme.Ink);
+        var rivals = UiKit.Text(scene, endCard, "EndRivals", "", 640, CardY + 70, 560, 56, 20, Theme.Muted);
         UiKit.Button(scene, endCard, "ButtonQuitEnd", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58);
         c.EndgameUI = end;
 
@@ -56,7 +56,7 @@ internal static class AuctionPanels
         UiKit.Button(scene, lostCard, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58);
         c.EndgameLostUI = lost;
 
-        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, CardY - 112, 560, 64, 52, Theme.Burgundy, FontFace.Title);
+        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, CardY - 112, 560, 72, 52, Theme.Burgundy, FontFace.Title);
         canvas.Add(new EndingWords(c, work) { Summary = summary, Rivals = rivals, LostRivals = lostRivals });
     }
 
@@ -79,8 +79,8 @@ internal static class AuctionPanels
         c.JuilPlayer2 = UiKit.Picture(scene, card, "JuilPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 340, 130, 195).Object;
         UiKit.Picture(scene, card, "JailBars", Icons.Bars(), 640, 340, 200, 210);
         var fine = UiKit.Text(scene, card, "JailText", "", 640, 478, 580, 56, 21, Theme.Ink);
-        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 500, 560, 260, 60);
-        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 560, 260, 60, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 475, 560, 290, 60);
+        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 785, 560, 290, 60, ButtonLook.Secondary);
         c.JuilUI.SetVisible(false);
         canvas.Add(new JailWords(c) { Title = title, Fine = fine });
     }

@@ -48,9 +48,10 @@ public static class AuctionScene
         var watched = UiKit.Panel(scene, frame, "BagCheck", 640, 270, 262, 200, Rgba.Hex(0xE63946, 70), 6);
         watched.Get<Panel>()!.Border = Rgba.Hex(0xE63946);
         watched.Get<Panel>()!.BlocksPresses = false;
-        var warning = UiKit.Panel(scene, watched, "BagCheckBanner", 640, 352, 250, 34, Rgba.Hex(0xE63946), 10);
+        // A ribbon a little wider than the frame, so that its words fit it in larger text.
+        var warning = UiKit.Panel(scene, watched, "BagCheckBanner", 640, 352, 300, 34, Rgba.Hex(0xE63946), 10);
         warning.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, warning, "BagCheckText", "the guards are watching!", 640, 352, 240, 30, 19, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, warning, "BagCheckText", "the guards are watching!", 640, 352, 290, 30, 19, Theme.Cream, FontFace.Title);
         var asset = frame.Add(new AssetIndicator(c.Level) { BagCheck = watched });
         asset.anim = frame.Add(new Animator().React(new FlagEffect("Bag", FlagMotion.Shake, 3, 2.5f)));
         var plaque = UiKit.Panel(scene, canvas, "BidPlaque", 640, 402, 250, 62, Theme.Paper, 14);
@@ -94,7 +95,7 @@ public static class AuctionScene
             lying[look] = figure.Object;
         }
         UiKit.Picture(scene, knocked, tag + "Stars", Icons.Spark(), x, FigureY + 10, 70, 70);
-        UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
+        UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 60, 44, Rgba.Red, FontFace.Title);
 
         var plateX = side == 1 ? x - 50 : x + 50; // clear of the open bomb bag and the bid button
         var names = UiKit.Panel(scene, canvas, tag + "Plate", plateX, 630, 200, 44, Theme.Paper, 12);
@@ -188,10 +189,11 @@ public static class AuctionScene
         var faces = new SceneObject[FaceTable.Count];
         for (var i = 0; i < faces.Length; i++)
         {
-            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 150, 54, Theme.Paper, 24);
+            // The face at the left, the words right of it, with room for "Heh heh" in larger text.
+            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x + 10, y, 170, 54, Theme.Paper, 24);
             bubble.Get<Panel>()!.BlocksPresses = false;
             UiKit.Picture(scene, bubble, $"{name}_{i}Face", Figures.Emoji(FaceTable[i].Mood), x - 48, y, 60, 65);
-            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x + 22, y, 100, 40, 20, Theme.Ink, FontFace.Title);
+            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x + 36, y, 104, 40, 20, Theme.Ink, FontFace.Title);
             bubble.SetVisible(false);
             faces[i] = bubble;
         }
@@ -229,7 +231,7 @@ public static class AuctionScene
         var start = UiKit.Button(scene, canvas, "ButtonStart", "Open bidding", c.StartGame, 850, 650, 220, 72);
         c.ButtonStart = start.Object;
         UiKit.Text(scene, c.ButtonStart, "StartCost", "1 ball + 50 coins", 850, 702, 220, 24, 18, Theme.Cream);
-        var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 440);
+        var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 600);
         hint.Guard(start, () => c.Run.Player.BallTotol < AuctionLevelConfig.EntryBalls || c.Money <= c.S.Totalbid
             ? $"You need {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins to open the bidding" : null);
         canvas.Add(new BidLimitHint(c) { Hint = hint });
@@ -253,7 +255,7 @@ public static class AuctionScene
         bar.Get<Panel>()!.BlocksPresses = false;
         bar.Add(new AssetBar(c.Level));
         BagPicture(scene, open, c.Level);
-        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 520, 604, 120, 46, ButtonLook.Secondary);
+        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 520, 604, 120, 50, ButtonLook.Secondary);
         c.BagOpen = open;
     }
 
@@ -278,17 +280,19 @@ public static class AuctionScene
 
     static void Menus(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", 90, 190, 160, 220);
-        UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, 90, 110, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, 90, 172, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary);
+        // Menu buttons wide enough for "Catalogue" in larger text.
+        const float left = 103, right = 1177, width = 176;
+        c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", left, 190, 186, 220);
+        UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, left, 110, width, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, left, 172, width, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, left, 234, width, 52, ButtonLook.Secondary);
 
-        c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
-        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, 1190, 110, 150, 52, ButtonLook.Secondary);
-        var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1150, 152, 230, 30, Theme.Paper.WithAlpha(235), 10);
+        c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", right, 140, 186, 120);
+        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.Quit, right, 110, width, 52, ButtonLook.Secondary);
+        var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1130, 152, 270, 30, Theme.Paper.WithAlpha(235), 10);
         cost.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1150, 152, 226, 26, 16, Theme.Burgundy);
-        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Games", c.OpenCheckGames, 1190, 206, 150, 52, ButtonLook.Secondary);
+        UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1130, 152, 262, 26, 16, Theme.Burgundy);
+        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Games", c.OpenCheckGames, right, 206, width, 52, ButtonLook.Secondary);
         c.RightMenu.Add(new OneLeave(c) { RightLeave = leave.Object, Cost = cost });
     }
 
