@@ -248,7 +248,8 @@ public static class AuctionScene
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
         c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 400, 604, 110, 30, 24, Theme.Burgundy, FontFace.Title);
         c.DelayAssetText.Object.SetVisible(false); // the raw fraction; the words below say it for the player
-        var jailIn = UiKit.Text(scene, open, "BagJailIn", "", 400, 604, 190, 30, 22, Theme.Burgundy, FontFace.Title);
+        // Between the bag and the close button, clear of both in larger text.
+        var jailIn = UiKit.Text(scene, open, "BagJailIn", "", 397, 604, 120, 30, 20, Theme.Burgundy, FontFace.Title);
         open.Add(new BagWords(c.Level) { Text = jailIn });
         UiKit.Panel(scene, open, "AssetBarTrack", 430, 500, 300, 16, Theme.Muted.WithAlpha(90), 8).Get<Panel>()!.BlocksPresses = false;
         var bar = UiKit.Panel(scene, open, c.Level.AssetBar, 430, 500, 300, 16, Rgba.Hex(0xE63946), 8);
@@ -265,10 +266,10 @@ public static class AuctionScene
     /// </summary>
     static void BagPicture(Scene scene, SceneObject open, AuctionLevelConfig level)
     {
-        var holder = UiKit.Object(scene, open, "BagPicture", 310, 604, 64, 64);
-        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 310, 604, 64, 64).Object;
+        var holder = UiKit.Object(scene, open, "BagPicture", 302, 604, 64, 64);
+        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 302, 604, 64, 64).Object;
         if (level != AuctionLevels.Gavecontroller) return;
-        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 310, 604, 64, 64).Object;
+        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 302, 604, 64, 64).Object;
         var bag = holder.Add(new Bag());
         bag.anim = holder.Add(new Animator()
             .React(new FlagEffect("BagBoom", FlagMotion.Swap, WhenOn: full))

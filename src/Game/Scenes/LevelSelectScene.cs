@@ -85,18 +85,18 @@ public static class LevelSelectScene
         Thumb(scene, won, name + "WonWork", work, x - 100, y);
         var column = x + TextColumn;
         UiKit.Text(scene, won, name + "WonTitle", work.Title, column, y - 48, ColumnWidth, 30, 19, Theme.Burgundy);
-        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", column, y - 4, ColumnWidth, 56, 20, Theme.Ink, FontFace.Title);
+        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", column, y - 4, ColumnWidth, 56, 18, Theme.Ink);
         var paid = UiKit.Text(scene, won, name + "WonPrice", "", column, y + 40, ColumnWidth, 28, 18, Theme.Ink);
         won.Add(new WonPrice(level.Keys) { Text = paid });
 
         var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Secondary);
         button.HandlerName = name;
         Thumb(scene, button.Object, name + "Work", work, x - 100, y);
-        UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", column, y - 46, ColumnWidth, 36, 24, Theme.Burgundy, FontFace.Title);
-        UiKit.Text(scene, button.Object, name + "Title", work.Title, column, y - 16, ColumnWidth, 30, 19, Theme.Ink);
+        UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", column, y - 48, ColumnWidth, 36, 24, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, button.Object, name + "Title", work.Title, column, y - 18, ColumnWidth, 30, 19, Theme.Ink);
         var (low, high) = level.TopPurseRange;
         // One line, or two in larger text.
-        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals go up to {low}-{high}", column, y + 26, ColumnWidth, 52, 18, Theme.Muted);
+        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals go up to {low}-{high}", column, y + 20, ColumnWidth, 52, 18, Theme.Muted);
 
         // Bars over the work's picture: the player is jailed in that room until the fine is paid.
         var jail = UiKit.Panel(scene, canvas, name + "Jail", x - 100, y, 128, 98, Theme.Burgundy.WithAlpha(110), 4);

@@ -81,6 +81,7 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
             }
         }
         Crossings(order, shown, where, scene.Name);
+        OntoButtons(order, shown, where, scene.Name);
     }
 
     static string Path(SceneObject o, Component c)
@@ -186,12 +187,47 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
     }
 
     /// <summary>
-    /// Whether something opaque is drawn over the first text, at the crossing, before the second text is: a
-    /// panel or a button's face (the second text's own included, as it is drawn under its text).
+    /// Whether something opaque is drawn over the first thing, at the crossing, up to and with the object at
+    /// <paramref name="last"/>: a panel or a button's face (a second text's own included, as it is drawn
+    /// under its text).
     /// </summary>
-    static bool Hidden(IReadOnlyList<SceneObject> order, int first, int second, Rectangle cross)
+    /// <summary>A label on screen that runs onto a button it is not drawn on, with nothing opaque between them.</summary>
+    void OntoButtons(IReadOnlyList<SceneObject> order, List<Shown> shown, string where, string scene)
     {
-        for (var k = first + 1; k <= second; k++)
+        for (var k = 0; k < order.Count; k++)
+        {
+            var button = order[k];
+            if (button.Get<Button>() is not { Look: not ButtonLook.Plain } || !button.IsEffectivelyVisible) continue;
+            var face = Box(button);
+            foreach (var text in shown)
+            {
+                if (text.Object.Get<Label>() == null || Within(text.Object, button)) continue;
+                foreach (var line in text.Lines)
+                {
+                    var cross = Intersection(new Rectangle(line.X - WordGap, line.Y, line.Width + 2 * WordGap, line.Height), face);
+                    if (cross.Width <= 0 || cross.Height <= 1) continue;
+                    // Words the button is drawn over, whole, are out of sight (an auction's won card under its button).
+                    if (text.Order < k && Contains(face, line)) continue;
+                    var (first, second) = text.Order < k ? (text.Order, k) : (k, text.Order);
+                    if (Hidden(order, first, second - 1, cross)) continue;
+                    if (crossed.Add((text.Path, text.Text, button.Name, "")))
+                        offences.Add($"{where} / {scene}: {text.Object.Name} \"{Quote(text.Text)}\" runs onto the button {button.Name} ({F(cross.Width)} x {F(cross.Height)} px within {F(WordGap)} px of it)");
+                    break;
+                }
+            }
+        }
+    }
+
+    static bool Within(SceneObject o, SceneObject ancestor)
+    {
+        for (var n = o; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    static bool Hidden(IReadOnlyList<SceneObject> order, int first, int last, Rectangle cross)
+    {
+        for (var k = first + 1; k <= last; k++)
         {
             var o = order[k];
             var opaque = o.Components.Any(c => !c.IsRemoved && c is Panel { Color.A: >= Opaque } or Button { Look: not ButtonLook.Plain });
