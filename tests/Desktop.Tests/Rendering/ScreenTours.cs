@@ -35,8 +35,6 @@ internal sealed class Visit
 
     public HeadlessGame Game { get; }
 
-    public RunState Run => (RunState)Game.Context.Run;
-
     public void Look(string when) => fit.Look(Game.Scene, $"{tour}, {when}");
 
     /// <summary>Presses the button as a player would, lets the screen answer, and looks.</summary>
@@ -127,8 +125,6 @@ internal sealed class Visit
 internal sealed record ScreenTour(string Name, string Scene, (ProgressKey Key, int Value)[] Save, Action<Visit> Walk)
 {
     public void Take(TextFit fit) => Walk(new Visit(Name, Scene, Save, fit));
-
-    public override string ToString() => Name;
 }
 
 /// <summary>Every screen and every panel that opens over one, walked to at both text sizes.</summary>
