@@ -3,6 +3,12 @@ using Raylib_cs;
 
 namespace GavelGallery.Desktop.Assets;
 
+/// <summary>Where text finds its font: the atlas of a face for text drawn so many pixels high.</summary>
+internal interface IFontAtlases
+{
+    Font Pick(FontFace face, float pixelSize);
+}
+
 /// <summary>
 /// The two bundled faces, each rasterised at a few sizes: text is drawn from the smallest atlas at least
 /// as large as it, so it is only ever scaled down a little and stays crisp with plain bilinear filtering.
@@ -12,7 +18,7 @@ namespace GavelGallery.Desktop.Assets;
 /// on a worker while the window opens. An atlas goes to the GPU the first time text of its size is drawn:
 /// a screen that never shows large text never pays for the large atlases.
 /// </remarks>
-internal sealed class FontBook : IDisposable
+internal sealed class FontBook : IFontAtlases, IDisposable
 {
     readonly FontSheets sheets;
     readonly DebugLog log;
@@ -34,8 +40,7 @@ internal sealed class FontBook : IDisposable
     /// <summary>The face's atlas for text drawn <paramref name="pixelSize"/> pixels high on the canvas.</summary>
     public Font Pick(FontFace face, float pixelSize)
     {
-        var i = 0;
-        while (i < FontSheets.Atlases - 1 && pixelSize > FontSheets.AtlasSize(i)) i++;
+        var i = FontSheets.AtlasFor(pixelSize);
         var atlases = face == FontFace.Title ? title : text;
         return atlases[i] ??= sheets.Upload(face, i, fallback, log);
     }

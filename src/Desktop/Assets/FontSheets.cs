@@ -49,6 +49,14 @@ internal sealed unsafe class FontSheets : IDisposable
 
     public static int AtlasSize(int i) => SmallestAtlas << i;
 
+    /// <summary>The atlas text <paramref name="pixelSize"/> pixels high is drawn from: the smallest at least as large, else the largest.</summary>
+    public static int AtlasFor(float pixelSize)
+    {
+        var i = 0;
+        while (i < Atlases - 1 && pixelSize > AtlasSize(i)) i++;
+        return i;
+    }
+
     /// <summary>Reads both faces and packs their atlases; safe on any thread, before any window exists.</summary>
     public static FontSheets Rasterise() => new();
 
@@ -82,6 +90,18 @@ internal sealed unsafe class FontSheets : IDisposable
             Recs = sheet.Recs,
             Glyphs = sheet.Glyphs,
         };
+    }
+
+    /// <summary>
+    /// The face's font at atlas size <paramref name="i"/> with no texture: its glyph metrics only, which is all
+    /// measuring text needs, so it works with no window. It borrows the sheets' glyphs and lives no longer
+    /// than they do.
+    /// </summary>
+    public Font Measuring(FontFace face, int i)
+    {
+        var sheet = (face == FontFace.Title ? title : text)[i];
+        if (sheet.Glyphs == null) throw new InvalidOperationException($"The {face} font did not rasterise at {AtlasSize(i)} px");
+        return new Font { BaseSize = sheet.Size, GlyphCount = glyphCount, GlyphPadding = GlyphPadding, Recs = sheet.Recs, Glyphs = sheet.Glyphs };
     }
 
     Sheet[] Rasterise(string file, int[] codepoints)

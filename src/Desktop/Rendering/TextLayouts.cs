@@ -100,11 +100,13 @@ internal sealed class TextLayout
 /// </summary>
 internal sealed class TextLayouts
 {
-    const float LineSpacing = 1.18f, SmallestShrink = 0.5f, FitStep = 0.92f;
+    const float LineSpacing = 1.18f, SmallestShrink = 0.5f;
+    // Halvings of the range a text that wraps too tall is shrunk within: 1/128 of it is finer than a pixel.
+    const int FitSteps = 7;
     // A layout not drawn for this many frames goes back to the spares: its label has gone, or is hidden.
     const int Unused = 600;
 
-    readonly FontBook fonts;
+    readonly IFontAtlases fonts;
     readonly Dictionary<object, TextLayout> bySite = new(ReferenceEqualityComparer.Instance);
     readonly Stack<TextLayout> spares = new();
     readonly List<object> stale = new();
@@ -112,7 +114,7 @@ internal sealed class TextLayouts
     char[] scratch = new char[64];
     int frame;
 
-    public TextLayouts(FontBook fonts) => this.fonts = fonts;
+    public TextLayouts(IFontAtlases fonts) => this.fonts = fonts;
 
     /// <summary>Called once a frame before drawing; now and then takes back the layouts no longer drawn.</summary>
     public void NextFrame()
@@ -155,17 +157,23 @@ internal sealed class TextLayouts
     void Build(TextLayout layout, string text, FontFace face, float requested, float wrapWidth, float fitHeight)
     {
         layout.Begin(text, face, requested, wrapWidth, fitHeight);
+        var font = fonts.Pick(face, requested);
         var size = requested;
-        var font = fonts.Pick(face, size);
-        while (true)
+        Wrap(layout, text, font, size, wrapWidth);
+        if (TooTall(layout, size, fitHeight))
         {
-            layout.ClearLines();
-            measure.Set(layout, font, size);
-            TextWrap.Break(text, wrapWidth, measure, ref scratch);
-            // A single line is never shrunk for height: label boxes are often drawn snug around one line.
-            var tooTall = fitHeight > 0 && layout.LineCount > 1 && BlockHeight(layout.LineCount, size) > fitHeight;
-            if (!tooTall || size * FitStep < requested * SmallestShrink) break;
-            size *= FitStep;
+            // The largest size whose lines fit, to within a fraction of a percent: smaller text never wraps
+            // to more lines, so every size below one that fits fits too.
+            var (fits, tooBig) = (requested * SmallestShrink, size);
+            for (var i = 0; i < FitSteps; i++)
+            {
+                var middle = (fits + tooBig) / 2;
+                Wrap(layout, text, font, middle, wrapWidth);
+                if (TooTall(layout, middle, fitHeight)) tooBig = middle;
+                else fits = middle;
+            }
+            size = fits;
+            Wrap(layout, text, font, size, wrapWidth);
         }
         var widest = layout.Width;
         // A single word too wide for the box: shrink the text rather than spill out of it.
@@ -176,6 +184,17 @@ internal sealed class TextLayouts
         }
         layout.Finish(font, size, Spacing(font, size), size * LineSpacing);
     }
+
+    void Wrap(TextLayout layout, string text, Font font, float size, float wrapWidth)
+    {
+        layout.ClearLines();
+        measure.Set(layout, font, size);
+        TextWrap.Break(text, wrapWidth, measure, ref scratch);
+    }
+
+    // A single line is never shrunk for height: label boxes are often drawn snug around one line.
+    static bool TooTall(TextLayout layout, float size, float fitHeight) =>
+        fitHeight > 0 && layout.LineCount > 1 && BlockHeight(layout.LineCount, size) > fitHeight;
 
     static float BlockHeight(int lines, float size) => (lines - 1) * size * LineSpacing + size;
 
@@ -220,6 +239,13 @@ internal sealed class TextLayouts
     }
 }
 
+/// <summary>
+/// What a label or a button's caption shows and where: its text at the size it asks for (the larger-text
+/// setting included), wrapped within and fitted to <see cref="Box"/>. The painter draws from it and the
+/// text-fit check measures it, so both see the same layout.
+/// </summary>
+internal readonly record struct TextSite(string? Text, FontFace Face, float Size, TextAlign Align, Rectangle Box);
+
 /// <summary>Draws laid-out text in a box of the current space: aligned across, centred down.</summary>
 internal sealed class TextPainter(DrawCalls gl, TextLayouts layouts)
 {
@@ -231,6 +257,9 @@ internal sealed class TextPainter(DrawCalls gl, TextLayouts layouts)
         if (string.IsNullOrEmpty(text) || !(size > 0) || color.A == 0) return;
         Draw(layouts.Get(site, text, face, size, wrap ? MathF.Max(0, box.Width) : 0, wrap ? MathF.Max(0, box.Height) : 0), align, box, color);
     }
+
+    /// <summary>Draws a label's or a caption's text, wrapped and fitted in its box.</summary>
+    public void Draw(object site, in TextSite text, Color color) => Draw(site, text.Text, text.Face, text.Size, text.Align, text.Box, color, wrap: true);
 
     public unsafe void Draw(TextLayout layout, TextAlign align, Rectangle box, Color color)
     {

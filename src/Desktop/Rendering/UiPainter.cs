@@ -27,7 +27,7 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
         {
             case Panel p: Panel(p, box); break;
             case Image i: Image(i, box); break;
-            case Label l: text.Draw(l, l.Text, l.Face, l.FontSize * TextScale, l.Align, box, l.Color.ToColor(), wrap: true); break;
+            case Label l: text.Draw(l, LabelText(l, box, TextScale), l.Color.ToColor()); break;
             case Button b: Button(b, box, hovered); break;
             case FillImage f: Fill(f, box); break;
         }
@@ -72,9 +72,8 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
         var enabled = b.Interactable;
         var pressed = enabled && b.IsHeld;
         var lit = enabled && hovered && !pressed;
-        var rim = b.Look == ButtonLook.Plain ? 0 : MathF.Min(6, box.Height * 0.09f);
-        // The face sits on its rim and sinks onto it while held.
-        var face = new Rectangle(box.X, box.Y + (pressed ? rim : 0), box.Width, box.Height - rim);
+        var rim = Rim(b, box);
+        var face = Face(b, box, pressed);
         var radius = MathF.Min(18, face.Height * 0.32f);
 
         var captionColor = b.Look == ButtonLook.Plain ? style.Caption.Tinted(b.Color) : style.Caption.ToColor();
@@ -95,23 +94,55 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
 
     void Caption(Button b, Rectangle face, Color color)
     {
-        var padded = new Rectangle(face.X + 12, face.Y + 4, face.Width - 24, face.Height - 8);
-        var hasCaption = !string.IsNullOrEmpty(b.Caption);
+        var caption = CaptionText(b, face, TextScale);
         if (b.Icon == null)
         {
-            text.Draw(b, b.Caption, FontFace.Text, b.FontSize * TextScale, TextAlign.Center, padded, color, wrap: true);
+            text.Draw(b, caption, color);
             return;
         }
-        var icon = MathF.Min(padded.Height, face.Height * 0.64f);
-        var gap = hasCaption ? 10 : 0;
-        var layout = hasCaption ? text.Layouts.Get(b, b.Caption, FontFace.Text, b.FontSize * TextScale, MathF.Max(1, padded.Width - icon - gap), padded.Height) : null;
-        var width = icon + gap + (layout?.Width ?? 0);
+        var hasCaption = !string.IsNullOrEmpty(b.Caption);
+        var icon = IconSize(face);
+        var layout = hasCaption ? text.Layouts.Get(b, caption.Text!, caption.Face, caption.Size, caption.Box.Width, caption.Box.Height) : null;
+        var width = icon + IconGap(b) + (layout?.Width ?? 0);
         var left = face.X + (face.Width - width) / 2;
         var iconBox = new Rectangle(left, face.Y + (face.Height - icon) / 2, icon, icon);
         sprites.Draw(gl, b.Icon, iconBox, b.Interactable ? Color.White : new Color(255, 255, 255, 150));
         if (layout != null)
-            text.Draw(layout, TextAlign.Left, new Rectangle(left + icon + gap, face.Y, layout.Width, face.Height), color);
+            text.Draw(layout, TextAlign.Left, new Rectangle(left + icon + IconGap(b), face.Y, layout.Width, face.Height), color);
     }
+
+    /// <summary>What a label lays out at the larger-text scale: its words, in its whole box.</summary>
+    public static TextSite LabelText(Label l, Rectangle box, float textScale) => new(l.Text, l.Face, l.FontSize * textScale, l.Align, box);
+
+    /// <summary>The raised part of a button's box, above its rim; it sinks onto the rim while held.</summary>
+    public static Rectangle Face(Button b, Rectangle box, bool pressed)
+    {
+        var rim = Rim(b, box);
+        return new Rectangle(box.X, box.Y + (pressed ? rim : 0), box.Width, box.Height - rim);
+    }
+
+    /// <summary>
+    /// What a button's caption lays out at the larger-text scale: the face less its padding, and less the
+    /// icon beside the caption when there is one.
+    /// </summary>
+    public static TextSite CaptionText(Button b, Rectangle face, float textScale)
+    {
+        var padded = new Rectangle(face.X + CaptionPadX, face.Y + CaptionPadY, face.Width - 2 * CaptionPadX, face.Height - 2 * CaptionPadY);
+        if (b.Icon != null)
+        {
+            var beside = IconSize(face) + IconGap(b);
+            padded = new Rectangle(padded.X + beside, padded.Y, MathF.Max(1, padded.Width - beside), padded.Height);
+        }
+        return new TextSite(b.Caption, FontFace.Text, b.FontSize * textScale, TextAlign.Center, padded);
+    }
+
+    const float CaptionPadX = 12, CaptionPadY = 4;
+
+    static float Rim(Button b, Rectangle box) => b.Look == ButtonLook.Plain ? 0 : MathF.Min(6, box.Height * 0.09f);
+
+    static float IconSize(Rectangle face) => MathF.Min(face.Height - 2 * CaptionPadY, face.Height * 0.64f);
+
+    static float IconGap(Button b) => string.IsNullOrEmpty(b.Caption) ? 0 : 10;
 
     static Color Shade(Rgba c, bool enabled) => (enabled ? c : Mix(c, ButtonStyles.DisabledGrey, 0.6f)).ToColor();
 

@@ -11,7 +11,9 @@ namespace GavelGallery.Desktop.Settings;
 /// </summary>
 internal sealed class SettingsPanel
 {
-    const float Step = 0.1f, Left = 420, Right = 860, Top = 186, RowHeight = 40;
+    const float Step = 0.1f, Left = 420, Right = 860, Top = 186, RowHeight = 42;
+    // Row buttons: as tall as a row allows, with captions small enough to sit inside them in larger text.
+    const float ButtonHeight = 40, ButtonText = 22;
 
     readonly Label master, music, effects;
     readonly Button mute, fullscreen, focusPause, motion, text, defuse, pace;
@@ -35,7 +37,7 @@ internal sealed class SettingsPanel
         defuse = Switch(scene, "AssistDefuse", "Assist: hold Space to click a bomb away", 8, () => Current with { AssistHoldToDefuse = !Current.AssistHoldToDefuse });
         pace = Switch(scene, "AssistPace", "Assist: calmer auctions (slower timers)", 9, () => Current with { AssistCalmPace = !Current.AssistCalmPace });
         assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154, 640, 24, 18, Theme.Burgundy);
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 606, 240, 50);
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 612, 240, 50);
         Show();
     }
 
@@ -59,9 +61,9 @@ internal sealed class SettingsPanel
     {
         var y = Row(row);
         UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 90, y, 380, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, Card, "Settings" + name + "Down", "-", () => Set(with(Round(get() - Step))), Right - 110, y, 56, 38, ButtonLook.Secondary);
-        var value = UiKit.Text(scene, Card, "Settings" + name + "Value", "", Right - 40, y, 80, 38, 22, Theme.Plum);
-        UiKit.Button(scene, Card, "Settings" + name + "Up", "+", () => Set(with(Round(get() + Step))), Right + 30, y, 56, 38, ButtonLook.Secondary);
+        UiKit.Button(scene, Card, "Settings" + name + "Down", "-", () => Set(with(Round(get() - Step))), Right - 110, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
+        var value = UiKit.Text(scene, Card, "Settings" + name + "Value", "", Right - 40, y, 80, ButtonHeight, 22, Theme.Plum);
+        UiKit.Button(scene, Card, "Settings" + name + "Up", "+", () => Set(with(Round(get() + Step))), Right + 30, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
         return value;
     }
 
@@ -69,8 +71,8 @@ internal sealed class SettingsPanel
     {
         var y = Row(row);
         UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 120, y, 440, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
-        var b = UiKit.Button(scene, Card, "Settings" + name, "", () => Set(toggled()), Right - 5, y, 126, 38, ButtonLook.Secondary);
-        b.FontSize = 22;
+        var b = UiKit.Button(scene, Card, "Settings" + name, "", () => Set(toggled()), Right - 5, y, 126, ButtonHeight, ButtonLook.Secondary);
+        b.FontSize = ButtonText;
         return b;
     }
 

@@ -17,7 +17,7 @@ namespace GavelGallery.Desktop.Window;
 internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile, SettingsFile? settingsFile)
 {
     const int FramesPerSecond = 60;
-    const float LargerText = 1.25f;
+    internal const float LargerText = 1.25f;
 
     /// <summary>A recorded run to play back instead of the devices.</summary>
     public InputRecording? Replay { get; init; }

@@ -12,8 +12,8 @@ public static class GuideText
         "You can bid while a rival holds the top bid and your coins from the start of the auction cover it.";
 
     public const string Bag =
-        "The bomb bag knocks a rival out of the bidding. Open it, aim with < and >, and plant: its fuse counts down 5 seconds under the bomb.\n\n" +
-        "Rivals bomb back! When a bomb lands on you, click the bomb (or the CLICK! button) 11 times within 5 seconds, " +
+        "The bomb bag knocks a rival out of the bidding. Open it, aim with < and >, and plant: its fuse burns 5 seconds.\n\n" +
+        "Rivals bomb back! When a bomb lands on you, click the bomb 11 times within 5 seconds, " +
         "or you lose the auction.\n\n" +
         "A red glow means a bidder is furious (their fifth bid); a grey glow means their coins have run out.";
 

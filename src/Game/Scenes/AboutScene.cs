@@ -28,8 +28,8 @@ public static class AboutScene
         for (var i = 0; i < Credits.Count; i++)
         {
             var y = 230 + i * 92;
-            UiKit.Text(scene, card, $"Credit{i}Heading", Credits[i].Heading, 330, y, 200, 30, 26, Theme.Burgundy, FontFace.Title, TextAlign.Left);
-            UiKit.Text(scene, card, $"Credit{i}Text", Credits[i].Text, 700, y + 16, 560, 70, 21, Theme.Ink, FontFace.Text, TextAlign.Left);
+            UiKit.Text(scene, card, $"Credit{i}Heading", Credits[i].Heading, 330, y, 200, 36, 26, Theme.Burgundy, FontFace.Title, TextAlign.Left);
+            UiKit.Text(scene, card, $"Credit{i}Text", Credits[i].Text, 710, y + 16, 620, 84, 21, Theme.Ink, FontFace.Text, TextAlign.Left);
         }
         UiKit.Button(scene, card, "ButtonBack", "Back to the door", control.Back, 640, 618, 280, 60);
     }

@@ -22,7 +22,7 @@ internal static class AuctionPanels
     {
         c.KeepBoomberUI = UiKit.Panel(scene, canvas, "KeepBoomberUI", 640, 250, 520, 250, Theme.Burgundy.WithAlpha(235), 24);
         c.KeepBoomberUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "A bomb on you! Click the bomb 11 times!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, c.KeepBoomberUI, "BombWarning", "Click the bomb 11 times!", 640, 160, 500, 40, 32, Theme.Cream, FontFace.Title);
         var countdown = UiKit.Object(scene, c.KeepBoomberUI, level.Countdown, 640, 205, 420, 22);
         countdown.Add(new FillImage { Color = Theme.Gold });
         var timer = countdown.Add(new DelayBoomPlayer(level));
@@ -41,7 +41,7 @@ internal static class AuctionPanels
         c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 300, 260, 190, Theme.Paper.WithAlpha(250), 18);
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 230, 220, 32, 26, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 48, gap: 60);
+        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 50, gap: 60);
         var close = UiKit.Button(scene, c.CheckGamesUI, "ButtonCloseGames", "X", c.CloseCheckGames, 1166, 245, 48, 44, ButtonLook.Secondary);
         close.FontSize = 24;
         c.CheckGamesUI.SetVisible(false);
@@ -73,7 +73,7 @@ internal static class AuctionPanels
         UiKit.Button(scene, lostCard, "ButtonQuitLost", "Back to the gallery", c.Quit, 640, CardY + 132, 300, 58).Role = FocusRole.Exit;
         c.EndgameLostUI = lost;
 
-        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, TitleY, 560, 64, 52, Theme.Burgundy, FontFace.Title);
+        c.WinText = UiKit.Text(scene, canvas, "WinText", "", 640, TitleY, 560, 72, 52, Theme.Burgundy, FontFace.Title);
         canvas.Add(new EndingWords(c, work) { Summary = summary, Rivals = rivals, LostRivals = lostRivals, Note = note, Reopened = reopened.Object });
     }
 
@@ -113,8 +113,8 @@ internal static class AuctionPanels
         c.JuilPlayer2 = UiKit.Picture(scene, card, "JuilPlayer2", Figures.Draw(PlayerLooks.Character2, Mood.Sad), 640, 340, 130, 195).Object;
         UiKit.Picture(scene, card, "JailBars", Icons.Bars(), 640, 340, 200, 210);
         var fine = UiKit.Text(scene, card, "JailText", "", 640, 478, 580, 56, 21, Theme.Ink);
-        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 500, 560, 260, 60).Role = FocusRole.Exit;
-        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 790, 560, 260, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
+        UiKit.Button(scene, card, "ButtonPay", $"Pay the fine ({AuctionLevelConfig.JailFine})", c.Pay, 475, 560, 290, 60).Role = FocusRole.Exit;
+        UiKit.Button(scene, card, "ButtonNoPay", "Stay and go home", c.NoPay, 785, 560, 290, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
         c.JuilUI.SetVisible(false);
         canvas.Add(new JailWords(c) { Title = title, Fine = fine });
     }

@@ -50,9 +50,10 @@ public static class AuctionScene
         var watched = UiKit.Panel(scene, frame, "BagCheck", 640, 270, 262, 200, Rgba.Hex(0xE63946, 70), 6);
         watched.Get<Panel>()!.Border = Rgba.Hex(0xE63946);
         watched.Get<Panel>()!.BlocksPresses = false;
-        var warning = UiKit.Panel(scene, watched, "BagCheckBanner", 640, 352, 250, 34, Rgba.Hex(0xE63946), 10);
+        // A ribbon a little wider than the frame, so that its words fit it in larger text.
+        var warning = UiKit.Panel(scene, watched, "BagCheckBanner", 640, 352, 300, 34, Rgba.Hex(0xE63946), 10);
         warning.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, warning, "BagCheckText", "the guards are watching!", 640, 352, 240, 30, 19, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, warning, "BagCheckText", "the guards are watching!", 640, 352, 290, 30, 19, Theme.Cream, FontFace.Title);
         var asset = frame.Add(new AssetIndicator(c.Level) { BagCheck = watched });
         asset.anim = frame.Add(new Animator().React(new FlagEffect("Bag", FlagMotion.Shake, 3, 2.5f)));
         var plaque = UiKit.Panel(scene, canvas, "BidPlaque", 640, 402, 250, 62, Theme.Paper, 14);
@@ -96,7 +97,7 @@ public static class AuctionScene
             lying[look] = figure.Object;
         }
         UiKit.Picture(scene, knocked, tag + "Stars", Icons.Spark(), x, FigureY + 10, 70, 70);
-        UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 50, 44, Rgba.Red, FontFace.Title);
+        UiKit.Text(scene, knocked, tag + "KO", "K.O.", x, FigureY - 70, 160, 60, 44, Rgba.Red, FontFace.Title);
 
         var plateX = side == 1 ? x - 50 : x + 50; // clear of the open bomb bag and the bid button
         var names = UiKit.Panel(scene, canvas, tag + "Plate", plateX, 630, 200, 44, Theme.Paper, 12);
@@ -193,10 +194,11 @@ public static class AuctionScene
         var faces = new SceneObject[FaceTable.Count];
         for (var i = 0; i < faces.Length; i++)
         {
-            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x, y, 150, 54, Theme.Paper, 24);
+            // The face at the left, the words right of it, with room for "Heh heh" in larger text.
+            var bubble = UiKit.Panel(scene, canvas, $"{name}_{i}", x + 10, y, 170, 54, Theme.Paper, 24);
             bubble.Get<Panel>()!.BlocksPresses = false;
             UiKit.Picture(scene, bubble, $"{name}_{i}Face", Figures.Emoji(FaceTable[i].Mood), x - 48, y, 60, 65);
-            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x + 22, y, 100, 40, 20, Theme.Ink, FontFace.Title);
+            UiKit.Text(scene, bubble, $"{name}_{i}Text", FaceTable[i].Words, x + 36, y, 104, 40, 20, Theme.Ink, FontFace.Title);
             bubble.SetVisible(false);
             faces[i] = bubble;
         }
@@ -236,16 +238,16 @@ public static class AuctionScene
         start.Role = FocusRole.Main;
         c.ButtonStart = start.Object;
         UiKit.Text(scene, c.ButtonStart, "StartCost", "1 ball + 50 coins", 850, 702, 220, 24, 18, Theme.Cream);
-        var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 440);
+        var hint = PressHint.Create(scene, canvas, "BidHint", 850, 588, 600);
         hint.Guard(start, () => c.Run.Player.BallTotol < AuctionLevelConfig.EntryBalls || c.Money <= c.S.Totalbid
             ? $"You need {AuctionLevelConfig.EntryBalls} ball and {AuctionLevelConfig.EntryCoins} coins to open the bidding" : null);
         canvas.Add(new BidLimitHint(c) { Hint = hint });
 
-        var settle = UiKit.Button(scene, canvas, "ButtonSettle", "Let the rivals settle it >>", c.SettleQuickly, 850, 530, 300, 48, ButtonLook.Secondary);
+        var settle = UiKit.Button(scene, canvas, "ButtonSettle", "Let the rivals settle it >>", c.SettleQuickly, 850, 530, 340, 48, ButtonLook.Secondary);
         settle.FontSize = 22;
-        var running = UiKit.Panel(scene, canvas, "SettleRunning", 850, 530, 300, 40, Theme.Ink.WithAlpha(225), 14);
+        var running = UiKit.Panel(scene, canvas, "SettleRunning", 850, 530, 340, 40, Theme.Ink.WithAlpha(225), 14);
         running.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, running, "SettleRunningText", "Fast-forward to the decision...", 850, 530, 290, 32, 20, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, running, "SettleRunningText", "Fast-forward to the end...", 850, 530, 324, 32, 20, Theme.Cream, FontFace.Title);
         settle.Object.SetVisible(false);
         running.SetVisible(false);
         canvas.Add(new RivalsSettle(c) { Offer = settle.Object, Running = running });
@@ -262,14 +264,15 @@ public static class AuctionScene
         UiKit.Button(scene, open, "ButtonNext", ">", c.Next, 550, 530, 70, 56, ButtonLook.Secondary);
         c.DelayAssetText = UiKit.Text(scene, open, "DelayAssetText", "", 400, 604, 110, 30, 24, Theme.Burgundy, FontFace.Title);
         c.DelayAssetText.Object.SetVisible(false); // the raw fraction; the words below say it for the player
-        var jailIn = UiKit.Text(scene, open, "BagJailIn", "", 400, 604, 190, 30, 22, Theme.Burgundy, FontFace.Title);
+        // Between the bag and the close button, clear of both in larger text.
+        var jailIn = UiKit.Text(scene, open, "BagJailIn", "", 397, 604, 120, 30, 20, Theme.Burgundy, FontFace.Title);
         open.Add(new BagWords(c.Level) { Text = jailIn });
         UiKit.Panel(scene, open, "AssetBarTrack", 430, 500, 300, 16, Theme.Muted.WithAlpha(90), 8).Get<Panel>()!.BlocksPresses = false;
         var bar = UiKit.Panel(scene, open, c.Level.AssetBar, 430, 500, 300, 16, Rgba.Hex(0xE63946), 8);
         bar.Get<Panel>()!.BlocksPresses = false;
         bar.Add(new AssetBar(c.Level));
         BagPicture(scene, open, c.Level);
-        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 520, 604, 120, 46, ButtonLook.Secondary);
+        UiKit.Button(scene, open, "ButtonCloseBag", "Close", c.CloseBag, 520, 604, 120, 50, ButtonLook.Secondary);
         c.BagOpen = open;
     }
 
@@ -279,10 +282,10 @@ public static class AuctionScene
     /// </summary>
     static void BagPicture(Scene scene, SceneObject open, AuctionLevelConfig level)
     {
-        var holder = UiKit.Object(scene, open, "BagPicture", 310, 604, 64, 64);
-        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 310, 604, 64, 64).Object;
+        var holder = UiKit.Object(scene, open, "BagPicture", 302, 604, 64, 64);
+        var full = UiKit.Picture(scene, holder, "BagFull", Icons.Sack(bombs: true), 302, 604, 64, 64).Object;
         if (level != AuctionLevels.Gavecontroller) return;
-        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 310, 604, 64, 64).Object;
+        var empty = UiKit.Picture(scene, holder, "BagEmpty", Icons.Sack(bombs: false), 302, 604, 64, 64).Object;
         var bag = holder.Add(new Bag());
         bag.anim = holder.Add(new Animator()
             .React(new FlagEffect("BagBoom", FlagMotion.Swap, WhenOn: full))
@@ -294,19 +297,21 @@ public static class AuctionScene
 
     static void Menus(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", 90, 190, 160, 220);
-        UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, 90, 110, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, 90, 172, 150, 52, ButtonLook.Secondary);
-        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, 90, 234, 150, 52, ButtonLook.Secondary).Role = FocusRole.Exit;
+        // Menu buttons wide enough for "Catalogue" in larger text.
+        const float left = 103, right = 1177, width = 176;
+        c.LeftMenu = UiKit.Object(scene, canvas, "LeftMenu", left, 190, 186, 220);
+        UiKit.Button(scene, c.LeftMenu, "ButtonHowtoPlay", "Guide", c.HowtoPlayOpen, left, 110, width, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonBook", "Catalogue", c.BookOpen, left, 172, width, 52, ButtonLook.Secondary);
+        UiKit.Button(scene, c.LeftMenu, "ButtonQuitLeft", "Leave", c.Quit, left, 234, width, 52, ButtonLook.Secondary).Role = FocusRole.Exit;
 
-        c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", 1190, 140, 160, 120);
+        c.RightMenu = UiKit.Object(scene, canvas, "RightMenu", right, 140, 186, 120);
         // Once the entry is paid, leaving asks first (see the leave card).
-        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.AskToLeave, 1190, 110, 150, 52, ButtonLook.Secondary);
+        var leave = UiKit.Button(scene, c.RightMenu, "ButtonQuitRight", "Leave", c.AskToLeave, right, 110, width, 52, ButtonLook.Secondary);
         leave.Role = FocusRole.Exit;
-        var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1150, 152, 230, 30, Theme.Paper.WithAlpha(235), 10);
+        var cost = UiKit.Panel(scene, leave.Object, "LeaveCost", 1130, 152, 270, 30, Theme.Paper.WithAlpha(235), 10);
         cost.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1150, 152, 226, 26, 16, Theme.Burgundy);
-        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Games", c.OpenCheckGames, 1190, 206, 150, 52, ButtonLook.Secondary);
+        UiKit.Text(scene, cost, "LeaveCostText", "your ball and 50 coins are spent", 1130, 152, 262, 26, 16, Theme.Burgundy);
+        UiKit.Button(scene, c.RightMenu, "ButtonCheckGames", "Games", c.OpenCheckGames, right, 206, width, 52, ButtonLook.Secondary);
         c.RightMenu.Add(new OneLeave(c) { RightLeave = leave.Object, Cost = cost });
     }
 

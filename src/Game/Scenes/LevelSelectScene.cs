@@ -15,6 +15,10 @@ public static class LevelSelectScene
     static readonly IReadOnlyList<float> MapX = [230, 640, 1050];
     const float MapY = 405;
 
+    // An auction's card and button: the work's thumbnail at the left, and a column of text from just right
+    // of it to just short of the right edge, wide enough for the longest title in larger text.
+    const float TextColumn = 67, ColumnWidth = 190;
+
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene);
@@ -29,8 +33,8 @@ public static class LevelSelectScene
             (buttons[i], jails[i]) = LevelEntry(scene, canvas, c, i);
         (c.Lv1_1Button, c.Lv1_2Button, c.Lv1_3Button, c.Lv2_1Button, c.Lv2_2Button, c.Lv2_3Button) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]);
         (c.Lv1_1Jail, c.Lv1_2Jail, c.Lv1_3Jail, c.Lv2_1Jail, c.Lv2_2Jail, c.Lv2_3Jail) = (jails[0], jails[1], jails[2], jails[3], jails[4], jails[5]);
-        c.Maplock2 = Lock(scene, canvas, "Maplock2", MapX[1], "Hang 3 works in your gallery\nto open the grand avenues");
-        c.Maplock3 = Lock(scene, canvas, "Maplock3", MapX[2], "Coming soon\nNew auctions are on their way");
+        c.Maplock2 = Lock(scene, canvas, "Maplock2", MapX[1], "Hang 3 works in\nyour gallery to open\nthe Grand Avenues");
+        c.Maplock3 = Lock(scene, canvas, "Maplock3", MapX[2], "Coming soon\nNew auctions are\non their way");
 
         MapOpening(scene, canvas, c);
 
@@ -43,12 +47,12 @@ public static class LevelSelectScene
     static void TopBar(Scene scene, SceneObject canvas, LevelController c)
     {
         UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary).Role = FocusRole.Exit;
-        UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 40, Theme.Cream, FontFace.Title, TextAlign.Left);
+        UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 36, Theme.Cream, FontFace.Title, TextAlign.Left);
         // Room for ten digits each, so even a hoard's totals never run into each other.
-        c.CoinText = Total(scene, canvas, "CoinText", "coins", 705);
+        c.CoinText = Total(scene, canvas, "CoinText", "coins", 725);
         c.BallText = Total(scene, canvas, "BallText", "balls", 875);
         c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1045);
-        c.LvNumber = LevelBadges.Build(scene, canvas, 1200, 56);
+        c.LvNumber = LevelBadges.Build(scene, canvas, 1192, 56);
     }
 
     static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x)
@@ -79,18 +83,20 @@ public static class LevelSelectScene
         var won = UiKit.Panel(scene, canvas, name + "Won", x, y, 340, 140, Theme.Gold.WithAlpha(230), 16);
         won.Get<Panel>()!.BlocksPresses = false;
         Thumb(scene, won, name + "WonWork", work, x - 100, y);
-        UiKit.Text(scene, won, name + "WonTitle", work.Title, x + 60, y - 42, 200, 30, 22, Theme.Burgundy, FontFace.Title);
-        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", x + 60, y - 2, 200, 50, 20, Theme.Ink, FontFace.Title);
-        var paid = UiKit.Text(scene, won, name + "WonPrice", "", x + 60, y + 40, 200, 26, 18, Theme.Ink);
+        var column = x + TextColumn;
+        UiKit.Text(scene, won, name + "WonTitle", work.Title, column, y - 48, ColumnWidth, 30, 19, Theme.Burgundy);
+        UiKit.Text(scene, won, name + "WonText", "Won! It hangs in\nyour gallery", column, y - 4, ColumnWidth, 56, 18, Theme.Ink);
+        var paid = UiKit.Text(scene, won, name + "WonPrice", "", column, y + 40, ColumnWidth, 28, 18, Theme.Ink);
         won.Add(new WonPrice(level.Keys) { Text = paid });
 
         var button = UiKit.Button(scene, canvas, name + "Button", "", c.LevelHandlers[index], x, y, 340, 140, ButtonLook.Secondary);
         button.HandlerName = name;
         Thumb(scene, button.Object, name + "Work", work, x - 100, y);
-        UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", x + 60, y - 42, 200, 30, 24, Theme.Burgundy, FontFace.Title);
-        UiKit.Text(scene, button.Object, name + "Title", work.Title, x + 60, y - 6, 200, 30, 20, Theme.Ink);
+        UiKit.Text(scene, button.Object, name + "Name", $"Auction {name.Replace("Lv", "").Replace('_', '-')}", column, y - 48, ColumnWidth, 36, 24, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, button.Object, name + "Title", work.Title, column, y - 18, ColumnWidth, 30, 19, Theme.Ink);
         var (low, high) = level.TopPurseRange;
-        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals go up to {low}-{high}", x + 60, y + 30, 200, 26, 18, Theme.Muted);
+        // One line, or two in larger text.
+        UiKit.Text(scene, button.Object, name + "Rivals", $"rivals go up to {low}-{high}", column, y + 20, ColumnWidth, 52, 18, Theme.Muted);
 
         // Bars over the work's picture: the player is jailed in that room until the fine is paid.
         var jail = UiKit.Panel(scene, canvas, name + "Jail", x - 100, y, 128, 98, Theme.Burgundy.WithAlpha(110), 4);
@@ -116,7 +122,7 @@ public static class LevelSelectScene
         var panel = UiKit.Panel(scene, canvas, "MapOpened", 640, 360, 1280, 720, Theme.Shade, 0);
         var card = UiKit.Panel(scene, panel, "MapOpenedCard", 640, 360, 560, 260, Theme.Paper, 24);
         card.Get<Panel>()!.Border = Theme.Gold;
-        var text = UiKit.Text(scene, card, "MapOpenedText", "", 640, 320, 500, 110, 30, Theme.Burgundy, FontFace.Title);
+        var text = UiKit.Text(scene, card, "MapOpenedText", "", 640, 316, 520, 130, 30, Theme.Burgundy, FontFace.Title);
         var news = canvas.Add(new MapOpenings(c) { Panel = panel, Text = text });
         UiKit.Button(scene, card, "ButtonMapOpened", "Let's go", news.Close, 640, 430, 200, 56);
         panel.SetVisible(false);
@@ -126,7 +132,7 @@ public static class LevelSelectScene
     {
         var cover = UiKit.Panel(scene, canvas, name, x, MapY + 20, 390, 510, Theme.Night.WithAlpha(215), 22);
         UiKit.Picture(scene, cover, name + "Padlock", Icons.Padlock(), x, MapY - 40, 120, 140);
-        UiKit.Text(scene, cover, name + "Text", text, x, MapY + 90, 360, 90, 26, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, cover, name + "Text", text, x, MapY + 100, 360, 120, 26, Theme.Cream, FontFace.Title);
         return cover;
     }
 }

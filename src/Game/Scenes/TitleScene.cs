@@ -27,10 +27,11 @@ public static class TitleScene
         control.PopupPlayerSelect = ChoicePanel(scene, canvas, control, choice);
 
         var services = scene.CreateObject("PlayGameController").Add(new PlayGameController());
-        var status = UiKit.Panel(scene, canvas, "StatusLine", 250, 702, 460, 28, Theme.Shade, 10);
+        // Wide enough for the longest sign-in result in larger text.
+        var status = UiKit.Panel(scene, canvas, "StatusLine", 254, 702, 468, 28, Theme.Shade, 10);
         status.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Text(scene, status, "StatusCaption", "games service", 78, 702, 110, 24, 16, Theme.Gold, FontFace.Text, TextAlign.Left);
-        services.mainText = UiKit.Text(scene, status, "mainText", "Signing in...", 316, 702, 320, 24, 16, Theme.Cream, FontFace.Text, TextAlign.Left);
+        UiKit.Text(scene, status, "StatusCaption", "games service", 84, 702, 110, 24, 16, Theme.Gold, FontFace.Text, TextAlign.Left);
+        services.mainText = UiKit.Text(scene, status, "mainText", "Signing in...", 318, 702, 320, 24, 16, Theme.Cream, FontFace.Text, TextAlign.Left);
     }
 
     /// <summary>
@@ -49,10 +50,11 @@ public static class TitleScene
 
     static void Logo(Scene scene, SceneObject canvas)
     {
-        var ribbon = UiKit.Panel(scene, canvas, "Logo", 640, 66, 600, 100, Theme.Burgundy, 22);
+        // Tall enough for the name over the tagline in larger text.
+        var ribbon = UiKit.Panel(scene, canvas, "Logo", 640, 68, 600, 124, Theme.Burgundy, 22);
         ribbon.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, ribbon, "LogoText", "Gavel Gallery", 640, 58, 580, 80, 70, Theme.Cream, FontFace.Title);
-        UiKit.Text(scene, ribbon, "LogoTagline", "fine art, fairly fought for", 640, 100, 580, 24, 20, Theme.Gold);
+        UiKit.Text(scene, ribbon, "LogoText", "Gavel Gallery", 640, 56, 580, 84, 66, Theme.Cream, FontFace.Title);
+        UiKit.Text(scene, ribbon, "LogoTagline", "fine art, fairly fought for", 640, 112, 580, 28, 20, Theme.Gold);
     }
 
     static SceneObject MainPanel(Scene scene, SceneObject canvas, MainControl control, CuratorChoice choice)
@@ -74,7 +76,7 @@ public static class TitleScene
         var popup = UiKit.Panel(scene, canvas, "PopupPlayerSelect", 640, 360, 1280, 720, Theme.Shade, 0);
         var card = UiKit.Panel(scene, popup, "ChoiceCard", 640, 380, 880, 560, Theme.Paper, 28);
         card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, card, "ChoiceTitle", "Choose your curator", 640, 146, 800, 56, 46, Theme.Burgundy, FontFace.Title);
+        UiKit.Text(scene, card, "ChoiceTitle", "Choose your curator", 640, 146, 800, 64, 46, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, card, "ChoiceHint", "This is who you will be at every auction.", 640, 192, 800, 30, 22, Theme.Muted);
         Portrait(scene, card, "Player1", PlayerLooks.Character1, 450, control.PlayerSelect1);
         Portrait(scene, card, "Player2", PlayerLooks.Character2, 830, control.PlayerSelect2);

@@ -48,7 +48,7 @@ public sealed class AdvertOverlay(Func<Scene> currentScene) : IAdScreens
         var stage = UiKit.Object(scene, screen, VideoName + "Stage", 640, 350, 480, 270);
         var bag = UiKit.Picture(scene, stage, VideoName + "Sack", Icons.Sack(bombs: true), 640, 360, 150, 150).Object;
         var spark = UiKit.Picture(scene, stage, VideoName + "Spark", Icons.Spark(), 700, 290, 60, 60).Object;
-        var count = UiKit.Text(scene, card, VideoName + "Countdown", "", 640, 520, 500, 40, 28, Theme.Burgundy, FontFace.Title);
+        var count = UiKit.Text(scene, card, VideoName + "Countdown", "", 640, 520, 584, 40, 28, Theme.Burgundy, FontFace.Title);
         var clip = shade.Add(new AdClip(seconds, watched) { Countdown = count, Bag = bag, Spark = spark });
         var close = UiKit.Button(scene, card, VideoName + "Close", "Close", () =>
         {
@@ -67,7 +67,7 @@ public sealed class AdvertOverlay(Func<Scene> currentScene) : IAdScreens
         shade.Add(new Panel { Color = Theme.Shade, CornerRadius = 0 });
         var card = UiKit.Panel(scene, shade, name + "Card", 640, 372, 640, 560, Theme.Paper, 26);
         card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, card, name + "Tag", "advert", 920, 120, 80, 24, 18, Theme.Muted);
+        UiKit.Text(scene, card, name + "Tag", "advert", 920, 108, 80, 24, 18, Theme.Muted);
         UiKit.Text(scene, card, name + "Title", title, 640, 150, 580, 44, 32, Theme.Burgundy, FontFace.Title);
         return (shade, card);
     }

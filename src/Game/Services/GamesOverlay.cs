@@ -18,7 +18,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
     {
         var (scene, card) = Open(LeaderboardName, "Leaderboard", "Gallery level of every curator");
         if (entries.Count == 0)
-            UiKit.Text(scene, card, "LeaderboardEmpty", "No scores yet: win a work at auction and hang it.", 640, 340, 560, 40, 26, Theme.Muted);
+            UiKit.Text(scene, card, "LeaderboardEmpty", "No scores yet: win a work at auction and hang it.", 640, 340, 600, 80, 26, Theme.Muted);
         for (var i = 0; i < Math.Min(Rows, entries.Count); i++)
         {
             var e = entries[i];

@@ -27,7 +27,7 @@ public class PlayerBombTests
     public void Clicking_the_bomb_itself_counts_like_the_button_one_press_one_count()
     {
         var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
-        Assert.Equal("A bomb on you! Click the bomb 11 times!", room.Text("BombWarning"));
+        Assert.Equal("Click the bomb 11 times!", room.Text("BombWarning"));
 
         room.Press("BoomPlayerPress");
         Assert.Equal("1", room.Text("BombClickText"));

@@ -12,6 +12,9 @@ namespace GavelGallery.Game.Scenes.Home;
 /// </summary>
 internal static class DeveloperPanel
 {
+    // The grant buttons sit three to a row; their captions stay inside them in larger text too.
+    const float ButtonText = 26;
+
     public static void Build(Scene scene, SceneObject canvas, HomeController home)
     {
         var panel = UiKit.Panel(scene, canvas, "DeveloperPanel", 1010, 360, 460, 520, Theme.Night.WithAlpha(240), 16);
@@ -35,9 +38,9 @@ internal static class DeveloperPanel
             UiKit.Text(scene, panel, $"DeveloperCaption{i}", rows[i].Caption, 880, 170 + i * 30, 200, 26, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
 
         var grants = panel.Add(new ResetScript());
-        UiKit.Button(scene, panel, "ButtonGetBall", "+1 ball", grants.GetBall, 880, 400, 130, 50, ButtonLook.Secondary);
-        UiKit.Button(scene, panel, "ButtonGetBoom", "+1 bomb", grants.GetBoom, 1010, 400, 130, 50, ButtonLook.Secondary);
-        UiKit.Button(scene, panel, "ButtonGetCoin", "+1000", grants.GetCoin, 1140, 400, 130, 50, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonGetBall", "+1 ball", grants.GetBall, 880, 400, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
+        UiKit.Button(scene, panel, "ButtonGetBoom", "+1 bomb", grants.GetBoom, 1010, 400, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
+        UiKit.Button(scene, panel, "ButtonGetCoin", "+1000", grants.GetCoin, 1140, 400, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
         Adverts(scene, panel);
         var toggle = panel.Add(new DeveloperToggle { Panel = panel });
         UiKit.Button(scene, panel, "ButtonCloseDeveloper", "Close", toggle.Toggle, 1010, 580, 160, 50, ButtonLook.Secondary);
@@ -54,9 +57,9 @@ internal static class DeveloperPanel
         var ads = panel.Scene.Roots.Select(r => r.Get<Admanager>()).FirstOrDefault(a => a != null);
         if (ads == null) return;
         UiKit.Text(scene, panel, "DeveloperAdverts", "house adverts", 880, 458, 200, 26, 18, Theme.Cream, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, panel, "ButtonRequestBanner", "Banner", ads.RequestBanner, 880, 500, 130, 50, ButtonLook.Secondary);
-        UiKit.Button(scene, panel, "ButtonHidebanner", "Hide it", ads.Hidebanner, 1010, 500, 130, 50, ButtonLook.Secondary);
-        UiKit.Button(scene, panel, "ButtonShowFullScreedAd", "Card", ads.ShowFullScreedAd, 1140, 500, 130, 50, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, "ButtonRequestBanner", "Banner", ads.RequestBanner, 880, 500, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
+        UiKit.Button(scene, panel, "ButtonHidebanner", "Hide it", ads.Hidebanner, 1010, 500, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
+        UiKit.Button(scene, panel, "ButtonShowFullScreedAd", "Card", ads.ShowFullScreedAd, 1140, 500, 130, 50, ButtonLook.Secondary).FontSize = ButtonText;
     }
 
     static Label Value(Scene scene, SceneObject panel, string name, float x, float y) =>

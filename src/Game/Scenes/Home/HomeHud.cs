@@ -30,7 +30,7 @@ internal static class HomeHud
         home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 360);
         BallTimer(scene, bar);
         UiKit.Text(scene, bar, "GalleryName", "Your gallery", 930, 32, 300, 44, 34, Theme.Cream, FontFace.Title);
-        home.LvNumber = LevelBadges.Build(scene, bar, 1200, 32);
+        home.LvNumber = LevelBadges.Build(scene, bar, 1192, 32);
     }
 
     static Label Total(Scene scene, SceneObject bar, string name, Drawing icon, float x)
@@ -70,10 +70,10 @@ internal static class HomeHud
         HomeKit.IconButton(scene, bar, "ButtonShop", "Shop", HomeArt.Shop(), home.OpenShop, 370, BarY);
         HomeKit.IconButton(scene, bar, "ButtonWheel", "Wheel", HomeArt.Wheel(), home.OpenWheel, 510, BarY);
         HomeKit.IconButton(scene, bar, "ButtonCheckGames", "Games", HomeArt.Trophy(), home.OpenCheckGames, 650, BarY);
-        HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", HomeArt.Tv(), home.ShowRewardAD, 800, BarY, 140);
-        var settings = UiKit.Button(scene, bar, "ButtonSettings", "Settings", home.OpenSettings, 930, BarY, 104, 60, ButtonLook.Secondary);
+        HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", HomeArt.Tv(), home.ShowRewardAD, 802, BarY, 150);
+        var settings = UiKit.Button(scene, bar, "ButtonSettings", "Settings", home.OpenSettings, 936, BarY, 104, 60, ButtonLook.Secondary);
         settings.FontSize = 21;
-        var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1120, BarY, 260, 64);
+        var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1125, BarY, 250, 64);
         play.FontSize = 34;
         play.Role = FocusRole.Main;
     }

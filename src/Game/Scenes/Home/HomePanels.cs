@@ -53,9 +53,9 @@ internal static class HomePanels
         UiKit.Text(scene, reset.Question, "ResetText",
             "This erases your whole gallery: your coins and balls, every work you have won, your levels and rewards. It cannot be undone.",
             640, 330, 600, 120, 24, Theme.Ink);
-        var keep = UiKit.Button(scene, reset.Question, "ButtonKeepGallery", "Keep my gallery", reset.KeepGallery, 500, 500, 240, 62, ButtonLook.Secondary);
+        var keep = UiKit.Button(scene, reset.Question, "ButtonKeepGallery", "Keep my gallery", reset.KeepGallery, 490, 500, 270, 62, ButtonLook.Secondary);
         (keep.Role, keep.Closes) = (FocusRole.Main, true);
-        UiKit.Button(scene, reset.Question, "ButtonResetAll", "Erase everything", reset.EraseEverything, 780, 500, 240, 62, ButtonLook.Danger);
+        UiKit.Button(scene, reset.Question, "ButtonResetAll", "Erase everything", reset.EraseEverything, 790, 500, 270, 62, ButtonLook.Danger);
         reset.Done = UiKit.Object(scene, card, "ResetDone", 640, 368, 700, 420);
         HomeKit.Heading(scene, reset.Done, "ResetDoneTitle", "A fresh start", 160);
         UiKit.Text(scene, reset.Done, "ResetDoneText",

@@ -83,20 +83,25 @@ internal static class MailPanels
             "To get you started, the town's art society sends a gift:",
             640, 300, 680, 210, 23, Theme.Ink, FontFace.Text, TextAlign.Left);
         var gift = OneTimeRewards.FirstMailClose;
-        GiftItem(scene, card, "FirstMailCoins", HomeArt.Coin(), $"{gift.Coins} coins", 440);
+        GiftItem(scene, card, "FirstMailCoins", HomeArt.Coin(), $"{gift.Coins} coins", 640 - GiftWidth - 15);
         GiftItem(scene, card, "FirstMailBalls", HomeArt.Ball(), $"{gift.Balls} balls", 640);
-        GiftItem(scene, card, "FirstMailBombs", Icons.Bomb(), $"{gift.Bombs} bombs", 840);
+        GiftItem(scene, card, "FirstMailBombs", Icons.Bomb(), $"{gift.Bombs} bombs", 640 + GiftWidth + 15);
         UiKit.Picture(scene, card, "FirstMailGift", HomeArt.Gift(), 330, 130, 64, 64);
         UiKit.Button(scene, card, "ButtonFirstMailClose", "Open the gift", home.FirstMailClose, 640, 588, 260, 64);
         return letter;
     }
 
+    /// <summary>A gift's chip: wide enough for "5000 coins" beside its icon in larger text.</summary>
+    const float GiftWidth = 230;
+
     static void GiftItem(Scene scene, SceneObject card, string name, Drawing icon, string caption, float x)
     {
-        var chip = UiKit.Panel(scene, card, name, x, 470, 190, 84, Theme.Cream, 18);
+        var chip = UiKit.Panel(scene, card, name, x, 470, GiftWidth, 84, Theme.Cream, 18);
         chip.Get<Panel>()!.BlocksPresses = false;
-        UiKit.Picture(scene, chip, name + "Icon", icon, x - 62, 470, 50, 50);
-        UiKit.Text(scene, chip, name + "Text", caption, x + 26, 470, 130, 40, 25, Theme.Ink, FontFace.Title);
+        var left = x - GiftWidth / 2;
+        UiKit.Picture(scene, chip, name + "Icon", icon, left + 35, 470, 50, 50);
+        // The caption fills the rest of the chip, short of its right edge.
+        UiKit.Text(scene, chip, name + "Text", caption, (left + 66 + x + GiftWidth / 2 - 8) / 2, 470, GiftWidth - 74, 40, 25, Theme.Ink, FontFace.Title);
     }
 
     static SceneObject LevelUp(Scene scene, SceneObject canvas, string name, string title, OneTimeReward reward, Action collect, string text)

@@ -64,7 +64,7 @@ internal static class ShopPanel
     {
         var card = GoodCard(scene, tab, good.Handler + "Card", x, 300);
         UiKit.Picture(scene, card, good.Handler + "Icon", icon, x, CardY - 70, 130, 130);
-        UiKit.Text(scene, card, good.Handler + "Name", good.Caption, x, CardY + 30, 280, 40, 34, Theme.Ink, FontFace.Title);
+        UiKit.Text(scene, card, good.Handler + "Name", good.Caption, x, CardY + 30, 280, 46, 34, Theme.Ink, FontFace.Title);
         UiKit.Text(scene, card, good.Handler + "Note", note, x, CardY + 70, 280, 30, 20, Theme.Muted);
         return UiKit.Button(scene, card, good.Handler + "Button", $"Buy  {good.Price} coins", buy, x, CardY + 130, 240, 60);
     }

@@ -22,9 +22,9 @@ internal static class TalkPanels
     {
         var panel = UiKit.Panel(scene, canvas, name, 290, 360, 400, 300, Theme.Paper.WithAlpha(245), 22);
         panel.Get<Panel>()!.Border = Theme.Teal;
-        UiKit.Text(scene, panel, name + "Title", title, 270, 240, 330, 40, 28, Theme.Teal, FontFace.Title, TextAlign.Left);
+        UiKit.Text(scene, panel, name + "Title", title, 270, 240, 330, 40, 26, Theme.Teal, FontFace.Title, TextAlign.Left);
         UiKit.Text(scene, panel, lineName, line, 290, 370, 350, 180, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, panel, name + "Close", "X", home.ClosePeopleTalkUI, 454, 240, 52, 48, ButtonLook.Secondary);
+        UiKit.Button(scene, panel, name + "Close", "X", home.ClosePeopleTalkUI, 454, 240, 56, 52, ButtonLook.Secondary);
         panel.SetVisible(false);
         return panel;
     }

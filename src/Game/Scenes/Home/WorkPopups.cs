@@ -65,7 +65,7 @@ internal static class WorkPopups
         UiKit.Text(scene, label, name + "LabelStyle", GuideText.StyleName(work.Style), 640, 338, 300, 26, 20, Theme.Muted);
         UiKit.Text(scene, label, name + "LabelLevel", $"Won at auction {level.Scene[2..].Replace('_', '-')}", 640, 374, 300, 26, 20, Theme.Ink);
         UiKit.Text(scene, label, name + "LabelPriceCaption", "price paid", 640, 408, 300, 24, 18, Theme.Muted);
-        var price = UiKit.Text(scene, label, "Bidprice" + level.Scene + "Text", "0", 610, 444, 140, 40, 34, Theme.DeepGold, FontFace.Title, TextAlign.Right);
+        var price = UiKit.Text(scene, label, "Bidprice" + level.Scene + "Text", "0", 610, 444, 140, 46, 34, Theme.DeepGold, FontFace.Title, TextAlign.Right);
         UiKit.Text(scene, label, name + "LabelCoins", "coins", 732, 446, 80, 30, 22, Theme.DeepGold, FontFace.Title, TextAlign.Left);
         return price;
     }
