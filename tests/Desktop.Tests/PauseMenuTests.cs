@@ -24,7 +24,9 @@ public sealed class PauseMenuTests
     [InlineData("never focused, as on a virtual display", true, "- - - -", "run run run run")]
     [InlineData("focus lost after the window had it", true, "F F - -", "run run paused paused")]
     [InlineData("focus lost, with pausing on focus loss off", false, "F F - -", "run run run run")]
-    [InlineData("focus regained does not resume by itself", true, "F - F F", "run paused paused paused")]
+    [InlineData("focus regained ends a pause that lost focus made", true, "F - F F", "run paused run run")]
+    [InlineData("focus regained keeps a pause the player made", true, "FP - F F", "paused paused paused paused")]
+    [InlineData("minimised while away, the pause waits for the player", true, "F - M F", "run paused paused paused")]
     [InlineData("minimised, even with pausing on focus loss off", false, "- M M -", "run paused paused paused")]
     [InlineData("P pauses and P resumes", true, "FP F FP F", "paused paused run run")]
     [InlineData("Esc opens the menu and Esc closes it", true, "FE F FE", "paused paused run")]
@@ -36,6 +38,64 @@ public sealed class PauseMenuTests
             .Select(w => pause.Step(new WindowState(w.Contains('F'), w.Contains('M'), w.Contains('P'), w.Contains('E')), Still, game.Scene))
             .Select(s => s.RunGame ? "run" : "paused");
         Assert.Equal(expected, string.Join(' ', got));
+    }
+
+    PauseMenu PausedByFocusLoss()
+    {
+        var pause = new PauseMenu(game.Context, true, log);
+        pause.Step(new WindowState(true, false, false, false), Still, game.Scene);
+        pause.Step(default, Still, game.Scene);
+        Assert.True(pause.IsPaused);
+        return pause;
+    }
+
+    // Each frame after the window lost the focus: F it has the focus again; D, P, R what the window library
+    // said about the left button over "Change curator" (down, a press, a release).
+    [Theory]
+    [InlineData("the press comes with the focus, the release later", "FDP FD FR")]
+    [InlineData("the whole click comes with the focus", "FPR")]
+    [InlineData("the press comes a frame before the focus", "DP FD FR")]
+    [InlineData("the focus comes a frame before the press", "F FDP FR")]
+    [InlineData("a click on the game while the window still lacks the focus", "DP D R")]
+    public void The_click_that_brings_the_window_back_reaches_the_button_it_lands_on(string _, string frames)
+    {
+        game.Start("Main");
+        var change = ScreenExits.Centre(game.Button("ButtonChangeCurator"));
+        var choice = game.Scene.Find("PopupPlayerSelect")!;
+        Assert.False(choice.IsEffectivelyVisible);
+        var pause = PausedByFocusLoss();
+        var mouse = new MouseInput();
+
+        foreach (var f in frames.Split(' '))
+        {
+            var read = mouse.Next(new MouseSample(change, f.Contains('D'), f.Contains('P'), f.Contains('R')));
+            var step = pause.Step(new WindowState(f.Contains('F'), false, false, false), read, game.Scene);
+            if (step.RunGame) game.Engine.RunFrame(1f / 60, step.GameInput);
+        }
+
+        Assert.False(pause.IsPaused);
+        Assert.True(choice.IsEffectivelyVisible);
+    }
+
+    [Theory]
+    [InlineData("PauseSettings", true)]
+    [InlineData("PauseTitle", false)]
+    public void A_click_back_onto_the_menus_card_stays_with_the_menu(string target, bool menuStays)
+    {
+        game.Start("Main");
+        var pause = PausedByFocusLoss();
+        var on = pause.Overlay.Find(target)!;
+        var at = on.Position + on.Pose.Offset;
+        var focused = new WindowState(true, false, false, false);
+
+        var steps = new[] { new InputFrame(at, true, false, 0, default), new InputFrame(at, false, true, 0, default), InputFrame.Idle(at) }
+            .Select(f => pause.Step(focused, f, game.Scene)).ToList();
+
+        // The game under the card never sees the press; a menu button does what it says and keeps the
+        // menu up, while a press on the card around the buttons only brings the player back.
+        Assert.DoesNotContain(steps, s => s.GameInput.PrimaryPressed);
+        Assert.Equal(menuStays, pause.IsPaused);
+        Assert.Equal(menuStays, pause.ShowingSettings);
     }
 
     [Fact]

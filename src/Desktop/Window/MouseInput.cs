@@ -13,6 +13,9 @@ internal readonly record struct MouseSample(Vector2 Position, bool Down, bool Pr
 /// as a whole click at that point, never as nothing.
 /// </summary>
 /// <remarks>
+/// What this cannot mend: the bundled Raylib keeps one state per button and compares it with the previous
+/// frame's, so a press and its release that both arrive between two frames (a scripted click, some
+/// touchpads, a long frame) show as neither, and no click reaches this class at all.
 /// TouchCount stays 0 on the desktop: Raylib mirrors the mouse as touch point 0 there, and passing
 /// that on as well would make every click count twice (once as a click, once as a tap).
 /// </remarks>

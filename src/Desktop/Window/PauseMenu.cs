@@ -14,7 +14,9 @@ internal readonly record struct PauseStep(bool RunGame, InputFrame GameInput);
 /// <summary>
 /// Pausing: P pauses and resumes, Esc opens and closes the menu, and the game pauses by itself when its
 /// window is minimised or (unless turned off) loses the focus it had. A window that never had focus (a
-/// virtual display with no window manager) keeps running. While paused no game frame runs, so no frame
+/// virtual display with no window manager) keeps running. A pause the lost focus made ends by itself when
+/// the player comes back (see <see cref="PlayerIsBack"/>); one the player made, or a minimised window's,
+/// waits for Resume, P or Esc. While paused no game frame runs, so no frame
 /// time passes for the game and nothing in it changes. The menu is a small scene of its own, drawn over the
 /// still picture; its presses go to it alone. Its quit presses the screen's own exit (see
 /// <see cref="ScreenExits"/>), in the first game frame after the menu closes. Its settings card is the same
@@ -30,6 +32,8 @@ internal sealed class PauseMenu
     readonly Button resume, leave;
     readonly SceneObject card;
     bool wasFocused, wasMinimised;
+    // The pause is only the window's lost focus: nobody has minimised the window or used the menu since.
+    bool awayOnly;
     // The settings card was opened from the game itself (title, gallery), not from this menu.
     bool settingsFromGame;
     Choice chosen;
@@ -71,6 +75,7 @@ internal sealed class PauseMenu
     {
         if (!IsPaused) Pause(game, "settings opened");
         settingsFromGame = true;
+        awayOnly = false;
         ShowCard(settings: true);
     }
 
@@ -98,13 +103,24 @@ internal sealed class PauseMenu
         {
             if (window.PauseKey || window.MenuKey) Pause(game, window.PauseKey ? "P pressed" : "Esc pressed");
             else if (minimised) Pause(game, "window minimised");
-            else if (lostFocus && PauseOnFocusLoss) Pause(game, "window lost focus");
+            else if (lostFocus && PauseOnFocusLoss)
+            {
+                Pause(game, "window lost focus");
+                awayOnly = true;
+            }
             return IsPaused ? new PauseStep(false, default) : new PauseStep(true, mouse);
         }
 
         Refresh(game);
+        if (window.Minimised) awayOnly = false;
         if (window.PauseKey) chosen = Choice.Resume;
         else if (window.MenuKey) chosen = ShowingSettings ? Choice.Back : Choice.Resume;
+        else if (awayOnly && PlayerIsBack(window, mouse))
+        {
+            Close("the player is back");
+            // This frame's press, if any, lies on the game around the card: it goes on to what it lands on.
+            return new PauseStep(true, mouse);
+        }
         else
         {
             router.Route(Overlay, mouse, press);
@@ -120,6 +136,7 @@ internal sealed class PauseMenu
             case Choice.Back or Choice.Settings:
                 ShowCard(settings: chosen == Choice.Settings);
                 chosen = Choice.None;
+                awayOnly = false; // the player is using the menu: it stays until they close it
                 return new PauseStep(false, default);
             case Choice.Leave when ScreenExits.Pressable(game) is { } exit:
                 Close($"leaving through {exit.Object.Name}");
@@ -130,9 +147,32 @@ internal sealed class PauseMenu
         }
     }
 
+    /// <summary>
+    /// Whether a pause the lost focus made is over. What the player sees while the window is away is the
+    /// still game, dimmed, with the menu's card in the middle. So a press on the card (or one held on a menu
+    /// button) belongs to the menu, as in any pause; anything else means the player is back: the window has
+    /// the focus again, or they pressed on the game around the card. The click that brings a window back
+    /// usually arrives in the frame its focus does (and may come a frame before it), and it reaches the
+    /// button it lands on, as if the game had never stopped.
+    /// </summary>
+    bool PlayerIsBack(in WindowState window, in InputFrame mouse)
+    {
+        if (router.Held != null) return false;
+        if (mouse.PrimaryPressed) return !OnCard(mouse.MousePosition);
+        return window.Focused;
+    }
+
+    bool OnCard(Vector2 at)
+    {
+        for (var o = UiRouter.HitTest(Overlay, at); o != null; o = o.Parent)
+            if (o == card) return true;
+        return false;
+    }
+
     void Pause(Scene game, string why)
     {
         IsPaused = true;
+        awayOnly = false;
         chosen = Choice.None;
         router.Release();
         Refresh(game);
