@@ -35,14 +35,14 @@ internal static class AuctionPanels
         c.KeepBoomberUI.SetVisible(false);
     }
 
-    /// <summary>The games panel, as in the gallery: the leaderboard and the achievements.</summary>
+    /// <summary>The games panel, as in the gallery: the leaderboard and the achievements, below its own button so that button still toggles it.</summary>
     public static void GamesPanel(Scene scene, SceneObject canvas, AuctionController c)
     {
-        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 300, 260, 190, Theme.Paper.WithAlpha(250), 18);
+        c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 345, 260, 190, Theme.Paper.WithAlpha(250), 18);
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 230, 220, 32, 26, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 284, 220, 50, gap: 60);
-        var close = UiKit.Button(scene, c.CheckGamesUI, "ButtonCloseGames", "X", c.CloseCheckGames, 1166, 245, 48, 44, ButtonLook.Secondary);
+        UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 275, 220, 32, 26, Theme.Burgundy, FontFace.Title);
+        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 329, 220, 50, gap: 60);
+        var close = UiKit.Button(scene, c.CheckGamesUI, "ButtonCloseGames", "X", c.CloseCheckGames, 1166, 290, 48, 44, ButtonLook.Secondary);
         close.FontSize = 24;
         c.CheckGamesUI.SetVisible(false);
     }
