@@ -12,9 +12,9 @@ internal sealed class ContactGrid
     // Cells are capped at a few per collider, so a thin or sparse field does not make a huge grid.
     const int CellsPerCollider = 4;
 
-    float[] minX = [], minY = [], maxX = [], maxY = [];
-    int[] cellStart = [], entries = [], fill = [];
-    readonly List<int> loose = new();
+    float[] minX = new float[TriggerContacts.Room], minY = new float[TriggerContacts.Room], maxX = new float[TriggerContacts.Room], maxY = new float[TriggerContacts.Room];
+    int[] cellStart = new int[TriggerContacts.Room * CellsPerCollider + 1], entries = new int[TriggerContacts.Room * CellsPerCollider], fill = new int[TriggerContacts.Room * CellsPerCollider];
+    readonly List<int> loose = new(TriggerContacts.Room);
 
     /// <summary>
     /// Fills <paramref name="found"/> with every pair of <paramref name="placed"/> that makes a contact (at least

@@ -54,13 +54,29 @@ internal sealed class TriggerContacts
 {
     readonly record struct Pair(Collider2D A, Collider2D B);
 
-    readonly List<(Collider2D Collider, Area Area)> placed = new();
+    // Room for a busy gallery's colliders and contacts from the start, so the first visitor to brush past
+    // a work does not grow them in the middle of steady frames.
+    internal const int Room = 256;
+
+    readonly List<(Collider2D Collider, Area Area)> placed = new(Room);
     readonly ContactGrid grid = new();
-    readonly List<long> found = new();
-    List<Pair> current = new();
-    List<Pair> previous = new();
-    HashSet<(Collider2D, Collider2D)> previousSet = new();
-    HashSet<(Collider2D, Collider2D)> nextSet = new();
+    readonly List<long> found = new(Room);
+    List<Pair> current = new(Room);
+    List<Pair> previous = new(Room);
+    HashSet<(Collider2D, Collider2D)> previousSet = new(Room);
+    HashSet<(Collider2D, Collider2D)> nextSet = new(Room);
+
+    public TriggerContacts()
+    {
+        // The sets' equality is made the first time it is asked; ask it now, so the first contact of a run
+        // (a visitor's first brush with another) costs nothing in the middle of play.
+        foreach (var set in (ReadOnlySpan<HashSet<(Collider2D, Collider2D)>>)[previousSet, nextSet])
+        {
+            set.Add((null!, null!));
+            set.Contains((null!, null!));
+            set.Clear();
+        }
+    }
 
     public void Dispatch(Scene scene, CallbackGuard guard)
     {

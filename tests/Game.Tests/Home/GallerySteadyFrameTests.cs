@@ -18,4 +18,19 @@ public class GallerySteadyFrameTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_new_gallerys_first_visitors_walk_and_brush_past_each_other_without_making_garbage()
+    {
+        // Bare walls: floor 1's crowd still walks, and its first contacts of the run (a visitor passing the
+        // seated student) fall in what the window counts as steady frames.
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Game.Step(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        g.Game.Step(2700);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
