@@ -32,6 +32,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--screenshot", "shot.png" }, null, "Main", "shot.png", LaunchOptions.DefaultScreenshotFrames, null)]
     [InlineData(new[] { "--frames", "3", "--scene=Home" }, null, "Home", null, 3, null)]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, null, "Main", null, null, 2)]
+    [InlineData(new[] { "--replay", "run.txt", "--headless", "--frames", "100", "--data-dir", "/tmp/g" }, "/tmp/g", "Main", null, 100, null)]
     public void Good_command_lines(string[] args, string? dataDir, string scene, string? screenshot, int? frames, int? seed)
     {
         var o = Good(args);
@@ -49,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--help" }, true, false)]
     [InlineData(new[] { "-h", "--scene", "Home" }, true, false)]
     [InlineData(new[] { "--version" }, false, true)]
+    [InlineData(new[] { "--headless", "--help" }, true, false)]
     public void Help_and_version_are_flags(string[] args, bool help, bool version)
     {
         var o = Good(args);
@@ -71,6 +73,13 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--press", "ButtonPlay" }, "--press needs BUTTON@FRAME")]
     [InlineData(new[] { "--press", "ButtonPlay@0" }, "--press needs BUTTON@FRAME")]
     [InlineData(new[] { "--press", "@5" }, "--press needs BUTTON@FRAME")]
+    [InlineData(new[] { "--headless" }, "--headless plays a recording back without a window: give it --replay FILE")]
+    [InlineData(new[] { "--headless", "--frames", "10", "--scene", "Home" }, "--headless plays a recording back without a window")]
+    [InlineData(new[] { "--replay", "run.txt", "--scene", "Home" }, "--scene cannot be used with --replay")]
+    [InlineData(new[] { "--scene=Home", "--replay=run.txt", "--headless" }, "--scene cannot be used with --replay")]
+    [InlineData(new[] { "--replay", "run.txt", "--seed", "3" }, "--seed cannot be used with --replay")]
+    [InlineData(new[] { "--press", "ButtonPlay@3", "--replay", "run.txt" }, "--press cannot be used with --replay")]
+    [InlineData(new[] { "--replay", "run.txt", "--headless", "--screenshot", "shot.png" }, "--screenshot takes a picture of the window, and --headless opens none")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var parsed = LaunchOptions.Parse(args, Scenes);

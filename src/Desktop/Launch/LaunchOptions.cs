@@ -48,6 +48,7 @@ internal sealed record LaunchOptions
     public static ParsedLaunch Parse(IReadOnlyList<string> args, Func<IReadOnlyList<string>> sceneNames)
     {
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -78,9 +79,27 @@ internal sealed record LaunchOptions
                     break;
             }
             if (error != null) return new ParsedLaunch(null, error);
+            given.Add(name);
         }
+        if (!options.ShowHelp && !options.ShowVersion && Clash(options, given) is { } clash) return new ParsedLaunch(null, clash);
         if (options.Screenshot != null && options.Frames == null) options = options with { Frames = DefaultScreenshotFrames };
         return new ParsedLaunch(options, null);
+    }
+
+    /// <summary>Options that each make sense but not together: said at once, never silently dropped.</summary>
+    static string? Clash(LaunchOptions o, HashSet<string> given)
+    {
+        if (o.Replay != null)
+        {
+            if (given.Contains("--scene")) return "--scene cannot be used with --replay: the recording names the scene it starts on";
+            if (given.Contains("--seed")) return "--seed cannot be used with --replay: the recording holds the seed it was made with";
+            if (given.Contains("--press")) return "--press cannot be used with --replay: the recording holds every frame's input";
+        }
+        if (o.Headless && o.Replay == null)
+            return "--headless plays a recording back without a window: give it --replay FILE";
+        if (o.Headless && o.Screenshot != null)
+            return "--screenshot takes a picture of the window, and --headless opens none";
+        return null;
     }
 
     static (string Name, string? Value) Split(string arg)
@@ -157,9 +176,11 @@ internal sealed record LaunchOptions
           --frames N         quit after N frames (with --screenshot, {DefaultScreenshotFrames} unless given)
           --press B@F[,...]  press the button named B at frame F, as a click in its middle (repeatable);
                              B may also name a world object that takes clicks, such as a work on a wall
-          --record FILE      write the seed and every frame's input to FILE, to play the run back
-          --replay FILE      play a recorded run back (its seed and first scene come from FILE); with
-                             --headless, without a window, printing the scene it ended on
+          --record FILE      write the seed and every frame's input to FILE as the run goes, to play
+                             it back; with --replay, the frames played back
+          --replay FILE      play a recorded run back (its seed, first scene and input come from FILE,
+                             so not with --scene, --seed or --press); --frames N stops it after N
+          --headless         with --replay: play it without a window, printing the scene it ended on
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --help, -h         show this and quit

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using GavelGallery.Platform;
@@ -8,7 +9,8 @@ namespace GavelGallery.Desktop.Settings;
 /// The settings file: a small JSON object with a version number, in the per-user config folder. It is
 /// written whole to a temporary file beside it and moved over the old one, so a crash leaves the old or the
 /// new file, never half of one. A file that cannot be read, or that comes from another version, is moved
-/// aside (kept for the curious) and the game starts from the defaults, saying so in its log.
+/// aside (kept for the curious) and the game starts from the defaults, saying so in its log; so is one
+/// too large to be a settings file, which is not read past its limit.
 /// </summary>
 internal sealed class SettingsFile(string path, DebugLog log)
 {
@@ -29,8 +31,16 @@ internal sealed class SettingsFile(string path, DebugLog log)
         return string.IsNullOrEmpty(root) ? null : System.IO.Path.Combine(root, "GavelGallery", FileName);
     }
 
+    /// <summary>The largest settings file read, in bytes; a real one is a few hundred. A larger one counts as damaged.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public GameSettings Load()
     {
+        if (Directory.Exists(path))
+        {
+            log.Error($"Settings: {path} is a folder, where the settings file should be; using the defaults, and changes cannot be kept until it is moved");
+            return new GameSettings();
+        }
         if (!File.Exists(path))
         {
             log.Info($"Settings: none saved yet at {path}; using the defaults");
@@ -39,20 +49,38 @@ internal sealed class SettingsFile(string path, DebugLog log)
         string problem;
         try
         {
-            var read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json);
-            if (read is { Version: GameSettings.CurrentVersion })
+            if (ReadSmall() is not { } text) problem = $"it is larger than a settings file can be ({MaxBytes / 1024} KB)";
+            else
             {
-                log.Info($"Settings: read {path}");
-                return read.Sane();
+                var read = JsonSerializer.Deserialize<GameSettings>(text, Json);
+                if (read is { Version: GameSettings.CurrentVersion })
+                {
+                    log.Info($"Settings: read {path}");
+                    return read.Sane();
+                }
+                problem = read == null ? "it holds no settings" : $"it is version {read.Version}, and this game reads version {GameSettings.CurrentVersion}";
             }
-            problem = read == null ? "it holds no settings" : $"it is version {read.Version}, and this game reads version {GameSettings.CurrentVersion}";
         }
         catch (JsonException e) { problem = $"it is not valid settings JSON ({e.Message})"; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"it cannot be read ({e.Message})"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { problem = $"it cannot be read ({e.Message})"; }
 
         var aside = SetAside();
         log.Error($"Settings: {path} was not used because {problem}; using the defaults" + (aside != null ? $" (the file is kept as {aside})" : ""));
         return new GameSettings();
+    }
+
+    /// <summary>The file's text, or null when it holds more than <see cref="MaxBytes"/>: never more than that is read.</summary>
+    string? ReadSmall()
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        if (stream.CanSeek && stream.Length > MaxBytes) return null;
+        var bytes = new byte[MaxBytes + 1];
+        var n = 0;
+        for (int got; n < bytes.Length && (got = stream.Read(bytes, n, bytes.Length - n)) > 0;) n += got;
+        if (n > MaxBytes) return null;
+        var text = bytes.AsSpan(0, n);
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..]; // a byte order mark left by an editor
+        return new UTF8Encoding(false).GetString(text);
     }
 
     /// <summary>Writes the settings atomically; a failure is logged and play goes on.</summary>

@@ -106,7 +106,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var allocations = new FrameAllocations();
         var exitCode = 0;
         var frame = 0;
-        var recording = options.Record != null ? new InputRecording { Seed = options.Seed, Scene = options.Scene } : null;
+        // Written as it goes, so that a run that crashes keeps all but its last second.
+        var recording = options.Record != null ? RecordingWriter.Start(options.Record, options.Seed, options.Scene, log) : null;
         var replayed = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
@@ -203,24 +204,11 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         finally
         {
             if (allocations.Report() is { } report) log.Info(report);
-            if (recording != null) KeepRecording(recording);
+            recording?.Dispose();
             if (pausedPicture is { } still) Raylib.UnloadRenderTexture(still);
             Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
-    }
-
-    void KeepRecording(InputRecording recording)
-    {
-        try
-        {
-            recording.Save(options.Record!);
-            log.Info($"Recorded {recording.Frames.Count} frames to {options.Record}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot write the recording {options.Record}: {e.Message}");
-        }
     }
 
     /// <summary>The name of the button that throws a bomb off the player.</summary>

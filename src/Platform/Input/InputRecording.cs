@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Numerics;
+using System.Text;
 
 namespace GavelGallery.Platform;
 
@@ -9,11 +8,12 @@ public readonly record struct RecordedFrame(float FrameDelta, InputFrame Input);
 /// <summary>
 /// A run written down frame by frame: the seed, the first scene, and every frame's input and frame time. Played
 /// back on the same save it ends in the same state, so a failure found once can be seen again. The file is
-/// plain text, a line a frame, so that it can be read and trimmed by hand.
+/// plain text, a line a frame, so that it can be read and trimmed by hand (see <see cref="RecordingLines"/>
+/// for the lines and what a file may hold).
 /// </summary>
 public sealed class InputRecording
 {
-    public const string Magic = "gavel-replay 1";
+    public const string Magic = RecordingLines.Magic;
 
     public int? Seed { get; init; }
     public string Scene { get; init; } = "Main";
@@ -21,33 +21,35 @@ public sealed class InputRecording
 
     public void Add(float frameDelta, in InputFrame input) => Frames.Add(new RecordedFrame(frameDelta, input));
 
+    /// <summary>Writes the whole recording; a failure to write is thrown.</summary>
     public void Save(string path)
     {
-        using var w = new StreamWriter(path);
+        using var w = new StreamWriter(path, append: false, new UTF8Encoding(false));
         w.WriteLine(Magic);
-        w.WriteLine("seed " + (Seed?.ToString(CultureInfo.InvariantCulture) ?? "none"));
-        w.WriteLine("scene " + Scene);
-        foreach (var (dt, i) in Frames)
-            w.WriteLine(string.Join(' ', F(dt), F(i.MousePosition.X), F(i.MousePosition.Y), i.PrimaryPressed ? 1 : 0, i.PrimaryReleased ? 1 : 0,
-                i.TouchCount, (int)i.FirstTouch.Phase, F(i.FirstTouch.Position.X), F(i.FirstTouch.Position.Y)));
+        w.WriteLine(RecordingLines.SeedLine(Seed));
+        w.WriteLine(RecordingLines.SceneLine(Scene));
+        var line = new char[RecordingLines.MaxLineLength];
+        foreach (var (dt, input) in Frames)
+        {
+            var n = RecordingLines.Format(line, dt, input);
+            w.WriteLine(line.AsSpan(0, n));
+        }
     }
 
-    /// <summary>Reads a recording; a file that is not one says which line is wrong.</summary>
-    public static InputRecording Load(string path)
+    /// <summary>
+    /// Reads a recording, checking every line. A file that is not a good one throws a
+    /// <see cref="FormatException"/> that says which line is wrong and how; nothing in a file's content
+    /// throws anything else. With <paramref name="sceneNames"/>, the first scene must be one of them.
+    /// </summary>
+    public static InputRecording Load(string path, IReadOnlyCollection<string>? sceneNames = null)
     {
-        var lines = File.ReadAllLines(path);
-        if (lines.Length < 3 || lines[0] != Magic) throw new FormatException($"{path} is not a recording (its first line is not \"{Magic}\")");
-        var seed = lines[1] == "seed none" ? (int?)null : int.Parse(After(lines[1], "seed "), CultureInfo.InvariantCulture);
-        var recording = new InputRecording { Seed = seed, Scene = After(lines[2], "scene ") };
-        for (var n = 3; n < lines.Length; n++)
-        {
-            var p = lines[n].Split(' ');
-            if (p.Length < 9) throw new FormatException($"{path}, line {n + 1}: a frame needs 9 numbers");
-            var input = new InputFrame(new Vector2(P(p[1]), P(p[2])), p[3] == "1", p[4] == "1", int.Parse(p[5], CultureInfo.InvariantCulture),
-                new Touch((TouchPhase)int.Parse(p[6], CultureInfo.InvariantCulture), new Vector2(P(p[7]), P(p[8]))));
-            recording.Add(P(p[0]), input);
-        }
-        return recording;
+        if (Directory.Exists(path)) throw new FormatException("it is a folder, not a recording");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 64 * 1024);
+        // A device or a pipe has no length to look at; the reader's own counts bound those.
+        if (stream.CanSeek && stream.Length > RecordingLines.MaxBytes)
+            throw new FormatException(FormattableString.Invariant($"it is {stream.Length:N0} bytes, and a recording is at most {RecordingLines.MaxBytes:N0} bytes"));
+        using var reader = new StreamReader(stream, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+        return RecordingLines.Read(reader, sceneNames);
     }
 
     /// <summary>Plays every frame into the engine, in order, at its recorded frame time.</summary>
@@ -55,11 +57,4 @@ public sealed class InputRecording
     {
         foreach (var (dt, input) in Frames) engine.RunFrame(dt, input);
     }
-
-    static string After(string line, string prefix) =>
-        line.StartsWith(prefix, StringComparison.Ordinal) ? line[prefix.Length..] : throw new FormatException($"expected \"{prefix}...\", found \"{line}\"");
-
-    // Round-trip formats: a replayed float is the recorded float to the bit.
-    static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
-    static float P(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 }

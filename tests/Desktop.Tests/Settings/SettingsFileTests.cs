@@ -58,6 +58,48 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains(aside, line);
     }
 
+    [Theory]
+    [InlineData("a folder", "is a folder, where the settings file should be")]
+    [InlineData("a file too large to be settings", "larger than a settings file can be (64 KB)")]
+    [InlineData("a file that cannot be read", "it cannot be read")]
+    public void A_settings_path_it_cannot_use_is_logged_as_what_it_is_and_play_starts_from_the_defaults(string kind, string why)
+    {
+        var path = PathIn();
+        string? content = null;
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a file too large to be settings":
+                // Good settings, but more of them than any real file holds: not read whole, and set aside.
+                content = "{ \"version\": 1, \"muted\": true" + new string(' ', SettingsFile.MaxBytes) + "}";
+                File.WriteAllText(path, content);
+                break;
+            default:
+                // A file whose reads fail, even for root: the process's own memory at address 0.
+                if (!OperatingSystem.IsLinux()) return;
+                File.CreateSymbolicLink(path, "/proc/self/mem");
+                break;
+        }
+
+        var read = new SettingsFile(path, log).Load();
+
+        Assert.Equal(new GameSettings(), read);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Text;
+        Assert.Contains(why, line);
+        Assert.DoesNotContain("none saved yet", line);
+        if (kind == "a folder")
+        {
+            Assert.True(Directory.Exists(path), "a folder is the player's, and stays where it is");
+            return;
+        }
+        var aside = Assert.Single(Directory.GetFiles(folder, SettingsFile.FileName + ".unreadable-*"));
+        Assert.Contains(aside, line);
+        Assert.False(File.Exists(path));
+        if (content != null) Assert.Equal(content, File.ReadAllText(aside));
+    }
+
     [Fact]
     public void Volumes_out_of_range_in_a_hand_edited_file_are_brought_back_in()
     {
