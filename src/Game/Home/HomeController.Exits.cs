@@ -26,9 +26,13 @@ public sealed partial class HomeController
     /// <summary>Closing the window in the gallery saves what <see cref="Quit"/> saves.</summary>
     public void SaveOnClose() => SaveExitList();
 
-    /// <summary>The 44 keys of the exit, in their order; the engine commits them as one transaction.</summary>
+    /// <summary>
+    /// The 44 keys of the exit, in their order; the engine commits them as one transaction. A wheel spin in
+    /// flight lands and pays first, so the totals saved are those it leaves.
+    /// </summary>
     void SaveExitList()
     {
+        Scene.SettleBeforeSave();
         foreach (var key in SaveSets.HomeExit)
             Store.SetInt(key, key.IsRunWide ? key.ReadLive(Run) : Field(key));
     }

@@ -7,8 +7,10 @@ namespace GavelGallery.Game.Home;
 /// The prize wheel: a ball a spin, or a batch of 10 or 20 spins that follow one another by themselves. A
 /// spin turns the wheel clockwise in half-sector steps that slow down towards the end, settles on a
 /// sector and pays its prize. The wheel is the object this sits on; its angle is that object's turn.
+/// Where a spin stops is settled the moment it starts (its steps are drawn then), so a gallery left
+/// mid-spin finishes the spin at once and pays it before it saves: the ball is never taken for nothing.
 /// </summary>
-public sealed class Wheel : GameBehaviour
+public sealed class Wheel : GameBehaviour, ISettleBeforeSave
 {
     /// <summary>Half-sector steps of the current spin, 20 to 29.</summary>
     public int randomValue;
@@ -28,6 +30,10 @@ public sealed class Wheel : GameBehaviour
 
     public const float HalfSector = 22.5f;
     public const float Fast = 0.1f, Slower = 0.4f, Slowest = 0.8f;
+
+    // The spin in flight (0 for none), numbered so that a spin finished early knows it is over when its
+    // routine next wakes, and how many of its half-sector steps the wheel has turned so far.
+    int spinInFlight, spinsStarted, stepsTurned;
 
     /// <summary>The wheel's angle, anticlockwise as seen, in [0, 360).</summary>
     public float Angle => Object.LocalRotation;
@@ -97,6 +103,8 @@ public sealed class Wheel : GameBehaviour
 
     public IEnumerable<Wait> Spin()
     {
+        var spin = spinInFlight = ++spinsStarted;
+        stepsTurned = 0;
         SetButtons(false);
         randomValue = Context.RandomInt(20, 30);
         timeInterval = Fast;
@@ -104,11 +112,38 @@ public sealed class Wheel : GameBehaviour
         var slowest = Round(randomValue * 0.85f);
         for (var i = 0; i < randomValue; i++)
         {
-            Object.Rotate(-HalfSector);
+            TurnStep();
             if (i > slower) timeInterval = Slower;
             if (i > slowest) timeInterval = Slowest;
             yield return Wait.ForSeconds(timeInterval);
+            if (spinInFlight != spin) yield break; // finished early: the gallery was left
         }
+        Land();
+    }
+
+    /// <summary>
+    /// The gallery is being left (an exit, or the window closing): a spin in flight turns its remaining steps
+    /// at once and lands where it was always going to, paying its prize, and no spin of a batch starts after.
+    /// Spins of a batch that have not begun took no ball, so dropping them costs nothing.
+    /// </summary>
+    public void SettleBeforeSave()
+    {
+        usespin = 0;
+        usespin20 = 0;
+        if (spinInFlight == 0) return;
+        while (stepsTurned < randomValue) TurnStep();
+        Land();
+    }
+
+    void TurnStep()
+    {
+        Object.Rotate(-HalfSector);
+        stepsTurned++;
+    }
+
+    void Land()
+    {
+        spinInFlight = 0;
         if (Round(Angle) % 45 != 0) Object.Rotate(HalfSector);
         finalAngle = Round(Angle);
         Pay(WheelSectors.At(finalAngle));

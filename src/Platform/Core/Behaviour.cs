@@ -33,6 +33,17 @@ public abstract class Behaviour : Component
     protected override void ResetCopiedState() => HasStarted = false;
 }
 
+/// <summary>
+/// A behaviour whose outcome is decided before it has finished playing out (a wheel that knows where it will
+/// stop): when its screen is left or the window closes, it settles at once, so that what the screen saves
+/// holds the outcome. It must be safe to call when nothing is in flight, and more than once.
+/// </summary>
+public interface ISettleBeforeSave
+{
+    /// <summary>Brings what is in flight to its end now, without waiting, and starts nothing new.</summary>
+    void SettleBeforeSave();
+}
+
 /// <summary>A behaviour whose screen has something to save when the window closes or the process is asked to end.</summary>
 public interface ISaveOnClose
 {

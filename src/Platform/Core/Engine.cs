@@ -35,7 +35,7 @@ public sealed class Engine
         Log = setup.Log;
         Guard = new CallbackGuard(setup.Log);
         Loader = new SceneLoader(registry, setup.Log);
-        Context = new SceneContext(setup.Run, setup.Store, setup.Random, setup.Log, new GameClock(), Loader, new PointerInput(), setup.Services, setup.GameThread);
+        Context = new SceneContext(setup.Run, setup.Store, setup.Random, setup.Log, new GameClock(), Loader, new PointerInput(), setup.Services, setup.GameThread, Guard);
     }
 
     public SceneContext Context { get; }
@@ -88,13 +88,15 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// The window is closing (or the process was asked to end): every started screen saves what its
-    /// leaving exit would save, the store commits, and the run ends.
+    /// The window is closing (or the process was asked to end): whatever is in flight with its outcome
+    /// already decided settles, then every started screen saves what its leaving exit would save, the store
+    /// commits, and the run ends.
     /// </summary>
     public void Close()
     {
         if (current != null)
         {
+            current.SettleBeforeSave();
             foreach (var b in current.Behaviours)
             {
                 if (b is not ISaveOnClose saver || b.IsRemoved || !b.HasStarted) continue;

@@ -50,6 +50,20 @@ public sealed class Scene
     /// <summary>Raised when a shown flag changes, so contact and draw caches know to look again.</summary>
     internal int VisibilityVersion { get; private set; }
 
+    /// <summary>
+    /// Settles every started behaviour of the scene that has an outcome in flight (see <see cref="ISettleBeforeSave"/>).
+    /// A screen's exit calls this before it saves; the engine calls it before the savers when the window closes.
+    /// </summary>
+    public void SettleBeforeSave()
+    {
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b is not ISettleBeforeSave settler || b.IsRemoved || !b.HasStarted) continue;
+            try { settler.SettleBeforeSave(); }
+            catch (Exception e) when (Context.Guard.Swallow(e, b, nameof(ISettleBeforeSave.SettleBeforeSave))) { }
+        }
+    }
+
     public SceneObject CreateObject(string name, SceneObject? parent = null) =>
         Create(name, parent?.Space ?? Space.World, parent);
 

@@ -6,8 +6,10 @@ namespace GavelGallery.Platform;
 /// </summary>
 public sealed class SceneContext
 {
-    internal SceneContext(object run, IKeyValueStore store, GameRandom random, DebugLog log, GameClock clock, SceneLoader loader, PointerInput input, ServiceBox services, GameThreadQueue gameThread)
+    internal SceneContext(object run, IKeyValueStore store, GameRandom random, DebugLog log, GameClock clock, SceneLoader loader, PointerInput input, ServiceBox services, GameThreadQueue gameThread,
+        CallbackGuard guard)
     {
+        Guard = guard;
         Run = run;
         Store = store;
         Random = random;
@@ -35,6 +37,9 @@ public sealed class SceneContext
 
     /// <summary>Where outside clients post their results so they run on the game thread.</summary>
     public GameThreadQueue GameThread { get; }
+
+    /// <summary>Logs a fault in a game callback and keeps the frame going (or rethrows, in tests).</summary>
+    internal CallbackGuard Guard { get; }
 
     public bool QuitRequested { get; private set; }
 

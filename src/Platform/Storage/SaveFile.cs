@@ -27,7 +27,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     internal const string Table = "progress";
 
     // SQLite's own files beside the save: a log or journal left by a crash belongs to the file it sits beside.
-    static readonly IReadOnlyList<string> Companions = ["-wal", "-shm", "-journal"];
+    internal static readonly IReadOnlyList<string> Companions = ["-wal", "-shm", "-journal"];
 
     public string Path { get; } = FullPath(path);
 
@@ -56,9 +56,13 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return path; }
     }
 
-    /// <summary>Reads every row into <paramref name="values"/> (nothing on failure). Values that are not 32-bit integers are logged and skipped.</summary>
+    /// <summary>
+    /// Reads every row into <paramref name="values"/> (nothing on failure). Values that are not 32-bit integers
+    /// are logged and skipped. Scratch copies left by a run that was killed while checking are cleared first.
+    /// </summary>
     public SaveFileCheck Read(Dictionary<string, int> values)
     {
+        SaveScratch.RemoveStale(Path, Companions, log);
         var rows = new Dictionary<string, int>(StringComparer.Ordinal);
         var check = Check(rows);
         if (check.State == SaveFileState.Loaded)
@@ -138,12 +142,11 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     /// <summary>Examines a copy of the file and its companions; null when no copy could be made.</summary>
     SaveFileCheck? ExamineCopy(bool withCompanions = true)
     {
-        var scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gavel-save-check-" + Guid.NewGuid().ToString("N"));
+        SaveScratch? scratch = null;
         try
         {
-            Directory.CreateDirectory(scratch);
-            var copy = System.IO.Path.Combine(scratch, System.IO.Path.GetFileName(Path));
-            File.Copy(Path, copy);
+            scratch = SaveScratch.Make(Path);
+            var copy = scratch.Copy(Path);
             if (withCompanions)
                 foreach (var suffix in Companions)
                     if (File.Exists(Path + suffix)) File.Copy(Path + suffix, copy + suffix);
@@ -155,8 +158,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         }
         finally
         {
-            try { Directory.Delete(scratch, recursive: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            scratch?.Dispose();
         }
     }
 

@@ -160,3 +160,114 @@ public class WheelBatchLimitTests
         Assert.Equal((0, 0, 0), (g.Run.Player.BallTotol, wheel.usespin, wheel.usespin20));
     }
 }
+
+/// <summary>
+/// A spin's landing is drawn as it starts, so leaving the gallery mid-spin (closing the window, or an exit)
+/// saves the totals the finished spin leaves: its ball paid and its prize won, and nothing for a spin of a
+/// batch that has not begun.
+/// </summary>
+public class WheelLeftMidSpinTests
+{
+    // Step counts that land on a prize from rest at 0 and then from where each one leaves the wheel.
+    static readonly int[] Steps = [22, 20, 28, 23, 27, 29, 21, 24, 28, 20];
+
+    static (HomeGallery Gallery, Wheel Wheel) AtTheWheel()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Ball, 12), (Keys.Coin, 300), (Keys.Boom, 1)));
+        var next = 0;
+        g.Game.Context.Random.IntScript = (min, max) => min == 20 && max == 30 ? Steps[next++ % Steps.Length] : min;
+        g.Game.Find("DelayBall").SetVisible(false); // the ball timer would bring a ball while the finished spin runs on
+        g.Press("ButtonWheel");
+        return (g, g.Game.Scene.Behaviours.OfType<Wheel>().Single());
+    }
+
+    static (int Coin, int Ball, int Boom) Live(HomeGallery g) => (g.Run.Player.CoinTotol, g.Run.Player.BallTotol, g.Run.Player.BoomTotol);
+    static (int Coin, int Ball, int Boom) Saved(HomeGallery g) => (g.Stored(Keys.Coin), g.Stored(Keys.Ball), g.Stored(Keys.Boom));
+
+    static int FramesUntilLanded(HomeGallery g, Wheel wheel)
+    {
+        var frames = 0;
+        for (; wheel.a == 0 && frames < 60 * 20; frames++) g.Step();
+        Assert.Equal(1, wheel.a);
+        return frames;
+    }
+
+    /// <summary>Presses the spin button, or orders ten and lets them run up to the start of the given spin (1 = the first).</summary>
+    static void StartSpin(HomeGallery g, Wheel wheel, int spin)
+    {
+        g.Press(spin == 0 ? "Button1" : "Button10");
+        for (var s = 1; s < spin; s++)
+        {
+            FramesUntilLanded(g, wheel);
+            g.Step(); // the batch starts its next spin
+        }
+        Assert.Equal(0, wheel.a);
+    }
+
+    /// <summary>Frames into the spin: at its start, in its quick steps, in its slow ones, on the frame before it lands, once landed.</summary>
+    static int FramesInto(string moment, int landsAfter) => moment switch
+    {
+        "start" => 0,
+        "fast" => 20,
+        "slow" => landsAfter - 60,
+        "last" => landsAfter - 1,
+        "landed" => landsAfter,
+        _ => throw new ArgumentException(moment),
+    };
+
+    // spin 0 is a single spin; 1 to 10 are the spins of a batch of ten.
+    [Theory]
+    [InlineData(0, "start")]
+    [InlineData(0, "fast")]
+    [InlineData(0, "slow")]
+    [InlineData(0, "last")]
+    [InlineData(1, "start")]
+    [InlineData(1, "last")]
+    [InlineData(3, "fast")]
+    [InlineData(4, "slow")]
+    [InlineData(6, "landed")]
+    [InlineData(10, "last")]
+    public void Closing_the_window_mid_spin_saves_what_the_finished_spin_gives(int spin, string moment)
+    {
+        var (finished, finishedWheel) = AtTheWheel();
+        StartSpin(finished, finishedWheel, spin);
+        var landsAfter = FramesUntilLanded(finished, finishedWheel);
+        var expected = Live(finished);
+        var unspun = spin == 0 ? 0 : 10 - spin;
+        Assert.Equal(unspun, finishedWheel.usespin);
+
+        var (g, wheel) = AtTheWheel();
+        StartSpin(g, wheel, spin);
+        var before = Live(g);
+        g.Step(FramesInto(moment, landsAfter));
+        Assert.Equal(moment == "landed" ? 1 : 0, wheel.a);
+        g.Game.Engine.Close();
+
+        Assert.Equal(expected, Saved(g));
+        Assert.NotEqual(before, expected); // every spin here wins something, so an unpaid prize shows
+        Assert.Equal(expected, Live(g));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void An_exit_mid_spin_pays_the_spin_before_saving_and_the_leaving_gallery_spins_no_more(int spin)
+    {
+        var (finished, finishedWheel) = AtTheWheel();
+        StartSpin(finished, finishedWheel, spin);
+        FramesUntilLanded(finished, finishedWheel);
+        var expected = Live(finished);
+
+        var (g, wheel) = AtTheWheel();
+        StartSpin(g, wheel, spin);
+        g.Step(40);
+        Assert.False(g.CanPress("ButtonQuit")); // the wheel's panel covers the exits, so the controller is asked directly
+        g.Home.Quit();
+        Assert.Equal(expected, Saved(g));
+
+        g.Step(); // the title loads at the end of this frame; until then the gallery still runs
+        Assert.Equal("Main", g.Game.Scene.Name);
+        Assert.Equal(expected, Live(g)); // paid once, and no spin of the batch began after the save
+        Assert.Equal(expected, Saved(g));
+    }
+}

@@ -202,4 +202,33 @@ public class SceneLifecycleTests
         Assert.Equal((1, 4), (first.Ticks, second.Ticks));
         Assert.Equal("Easel", Physics2D.HitTestScreen(game.Scene, new Vector2(640, 360))?.Name);
     }
+
+    sealed class Saver(List<string> trace) : Behaviour, ISaveOnClose
+    {
+        public void SaveOnClose() => trace.Add("save");
+    }
+
+    sealed class Settler(List<string> trace, string name) : Behaviour, ISettleBeforeSave
+    {
+        public void SettleBeforeSave() => trace.Add("settle " + name);
+    }
+
+    [Fact]
+    public void On_closing_everything_in_flight_settles_before_any_screen_saves_and_unstarted_behaviours_are_left_alone()
+    {
+        var trace = new List<string>();
+        var game = Stage.Start(s =>
+        {
+            s.CreateObject("Screen").Add(new Saver(trace)); // added first: settling must still come before it
+            s.CreateObject("Wheel").Add(new Settler(trace, "shown"));
+            var hidden = s.CreateObject("Hidden");
+            hidden.Add(new Settler(trace, "never started"));
+            hidden.SetVisible(false);
+        });
+
+        game.Engine.Close();
+
+        Assert.Equal(["settle shown", "save"], trace);
+        Assert.True(game.Engine.QuitRequested);
+    }
 }

@@ -101,7 +101,7 @@ public sealed class CrashTests : IDisposable
     /// The probe's dll: beside the tests if it was copied there, else in the probe project's own output for
     /// the same configuration (the reference only builds it; its dll is not copied).
     /// </summary>
-    static string ProbeDll()
+    internal static string ProbeDll()
     {
         const string name = "GavelGallery.StoreCrashProbe.dll";
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
