@@ -29,12 +29,12 @@ sealed class DamagedValues
         return false;
     }
 
-    /// <summary>"\"Coin\", \"Ball\" and 1 row not keyed by text", for the log.</summary>
+    /// <summary>"\"Ball\", \"Coin\" and 1 row not keyed by text", for the log.</summary>
     public string Describe()
     {
         var parts = keys.Order(StringComparer.Ordinal).Select(k => $"\"{k}\"").ToList();
         if (StrayRows > 0) parts.Add(StrayRows == 1 ? "1 row not keyed by text" : $"{StrayRows} rows not keyed by text");
-        return string.Join(", ", parts);
+        return parts.Count < 2 ? string.Concat(parts) : $"{string.Join(", ", parts[..^1])} and {parts[^1]}";
     }
 
     public void Forget()

@@ -318,9 +318,9 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         {
             try { File.Delete(copy); }
             catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
-            return $"{damaged.Describe()} hold values the game cannot read, and the save could not be copied aside before they are written over: {SqliteErrors.Describe(e)}";
+            return $"the game cannot read the values of {damaged.Describe()} and could not copy the save aside before writing over them: {SqliteErrors.Describe(e)}";
         }
-        log.Error($"Save file {Path}: {damaged.Describe()} held values the game cannot read (they read as 0); the save was copied whole to {copy} before they are written over");
+        log.Error($"Save file {Path}: the game cannot read the values of {damaged.Describe()} (they read as 0); before writing over them it copied the whole save to {copy}");
         damaged.Forget();
         return null;
     }

@@ -143,8 +143,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 CloseWriter();
             }
             if (writer == null && Connect(justChecked: false) is { } why) return why;
-            // The file holds the only copy of a value that read as 0; it is not written over before it is copied.
-            if (damagedValues.WrittenOverBy(wipeUnsaved, unsaved) && file.CopyAside(damagedValues) is { } notCopied) return notCopied;
+            // The file holds the only copy of a value that read as 0: it is not written over before it is
+            // copied. A disk that cannot take the copy is treated as one that cannot take the save.
+            if (damagedValues.WrittenOverBy(wipeUnsaved, unsaved) && file.CopyAside(damagedValues) is { } notCopied)
+            {
+                CloseWriter();
+                return notCopied;
+            }
             writer!.Write(wipeUnsaved, unsaved);
             unsaved.Clear();
             wipeUnsaved = false;
