@@ -19,8 +19,8 @@ enum SaveFileState
 readonly record struct SaveFileCheck(SaveFileState State, string Why = "");
 
 /// <summary>
-/// The save file as a whole on disk: its folder, reading and checking it, and moving a damaged one aside
-/// with its companion files. Commits are <see cref="SaveWriter"/>'s business.
+/// The save file as a whole on disk: its folder, reading and checking it, moving a damaged one aside with its
+/// companion files, and copying one aside whose values cannot all be read. Commits are <see cref="SaveWriter"/>'s business.
 /// </summary>
 sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 {
