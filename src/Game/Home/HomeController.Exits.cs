@@ -34,8 +34,10 @@ public sealed partial class HomeController
     {
         Scene.SettleBeforeSave();
         foreach (var key in SaveSets.HomeExit)
-            Store.SetInt(key, key.IsRunWide ? key.ReadLive(Run) : Field(key));
+            Store.SetInt(key, ExitValue(key));
     }
+
+    int ExitValue(ProgressKey key) => key.IsRunWide ? key.ReadLive(Run) : Field(key);
 
     /// <summary>
     /// Wipes the save and the progress held for the run: totals but bombs, works, slots, clears and the one-time
@@ -48,7 +50,6 @@ public sealed partial class HomeController
         FirstMail = 0;
         Lvup2 = 0;
         Lvup3 = 0;
-        Store.DeleteAll();
         foreach (var slot in Keys.Slots) slot.WriteLive(Run, 0);
         Home.LvAdd = 0;
         foreach (var level in Keys.Levels)
@@ -56,5 +57,9 @@ public sealed partial class HomeController
             level.Clear.WriteLive(Run, 0);
             level.Item.WriteLive(Run, 0);
         }
+        // The wipe lands together with what the exit would write now, so a run that ends before the exit
+        // (killed, or the power gone) still leaves the kept values in the file. Until the exit the save reads
+        // as wiped, as before.
+        Store.DeleteAllKeeping(SaveSets.HomeExit.Select(key => (key, ExitValue(key))).ToList());
     }
 }

@@ -21,6 +21,13 @@ public readonly struct ProgressStore(IKeyValueStore store)
 
     public void DeleteAll() => store.DeleteAll();
 
+    /// <summary>
+    /// Wipes the save as <see cref="DeleteAll"/> does, and has the file keep these values beneath the wipe,
+    /// landing with it; the run reads every key as 0 until it writes them again.
+    /// </summary>
+    public void DeleteAllKeeping(IEnumerable<(ProgressKey Key, int Value)> kept) =>
+        store.DeleteAllKeeping(kept.Select(k => (k.Key.Name, k.Value)));
+
     /// <summary>Copies each key into its run-wide live field, discarding what the field held.</summary>
     public void Load(RunState run, IEnumerable<ProgressKey> keys)
     {

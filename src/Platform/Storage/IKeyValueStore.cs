@@ -16,6 +16,14 @@ public interface IKeyValueStore
     void DeleteAll();
 
     /// <summary>
+    /// Removes every key, as <see cref="DeleteAll"/> does, and gives the save on disk the values it is to keep
+    /// beneath the wipe: the wipe and they land together, in one commit, so a run that ends before they are
+    /// written again leaves them in the file for the next. This run does not read them back: every key reads
+    /// 0 until it is set again.
+    /// </summary>
+    void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept);
+
+    /// <summary>
     /// Writes everything set since the last commit as one transaction. Never throws; after a failure the
     /// changes stay in memory and are written, with any later ones, by the next commit that can land them.
     /// </summary>
@@ -58,6 +66,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         values.Clear();
         HasPendingWrites = true;
     }
+
+    /// <summary>There is no next run to keep anything for: the same as <see cref="DeleteAll"/>.</summary>
+    public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept) => DeleteAll();
 
     public void Commit()
     {

@@ -19,8 +19,8 @@ enum SaveFileState
 readonly record struct SaveFileCheck(SaveFileState State, string Why = "");
 
 /// <summary>
-/// The save file as a whole on disk: its folder, reading and checking it, and moving a damaged one aside
-/// with its companion files. Commits are <see cref="SaveWriter"/>'s business.
+/// The save file as a whole on disk: its folder, reading and checking it, moving a damaged one aside with its
+/// companion files, and copying one aside whose values cannot all be read. Commits are <see cref="SaveWriter"/>'s business.
 /// </summary>
 sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 {
@@ -58,22 +58,42 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 
     /// <summary>
     /// Reads every row into <paramref name="values"/> (nothing on failure). Values that are not 32-bit integers
-    /// are logged and skipped. Scratch copies left by a run that was killed while checking are cleared first.
+    /// are logged, skipped and noted in <paramref name="damaged"/>. Scratch copies left by a run that was
+    /// killed while checking are cleared first.
     /// </summary>
-    public SaveFileCheck Read(Dictionary<string, int> values)
+    public SaveFileCheck Read(Dictionary<string, int> values, DamagedValues damaged)
     {
         SaveScratch.RemoveStale(Path, Companions, log);
-        var rows = new Dictionary<string, int>(StringComparer.Ordinal);
+        var rows = new Rows();
         var check = Check(rows);
         if (check.State == SaveFileState.Loaded)
-            foreach (var (k, v) in rows) values[k] = v;
+        {
+            foreach (var (k, v) in rows.Values) values[k] = v;
+            foreach (var k in rows.DamagedKeys) damaged.Add(k);
+            damaged.AddStrayRows(rows.StrayRows);
+        }
         return check;
+    }
+
+    /// <summary>What one reading of the table found; emptied when a reading is given up for another.</summary>
+    sealed class Rows
+    {
+        public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
+        public readonly List<string> DamagedKeys = [];
+        public int StrayRows;
+
+        public void Clear()
+        {
+            Values.Clear();
+            DamagedKeys.Clear();
+            StrayRows = 0;
+        }
     }
 
     /// <summary>Checks the file without reading its rows, for a reconnection in the middle of a run.</summary>
     public SaveFileCheck Check() => Check(rows: null);
 
-    SaveFileCheck Check(Dictionary<string, int>? rows)
+    SaveFileCheck Check(Rows? rows)
     {
         var found = Look();
         if (found.State != SaveFileState.Loaded) return found;
@@ -167,7 +187,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     /// save can still be read and played from memory. A save in write-ahead-log mode cannot even be read
     /// read-only where its -shm file cannot be made; with no log to replay it is read as an immutable file.
     /// </summary>
-    SaveFileCheck Examine(string path, Dictionary<string, int>? rows)
+    SaveFileCheck Examine(string path, Rows? rows)
     {
         var check = Examine(path, options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWrite, rows, out var refused);
         if (refused && !options.ReadOnly)
@@ -187,7 +207,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 
     static string ImmutableUri(string path) => new Uri(path).AbsoluteUri + "?immutable=1";
 
-    SaveFileCheck Examine(string path, SqliteOpenMode mode, Dictionary<string, int>? rows, out bool refusedWrite)
+    SaveFileCheck Examine(string path, SqliteOpenMode mode, Rows? rows, out bool refusedWrite)
     {
         refusedWrite = false;
         try
@@ -231,7 +251,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     /// <summary>SQLite's messages can span lines; a log line may not.</summary>
     static string OneLine(string? text) => (text ?? "no answer").ReplaceLineEndings("; ");
 
-    void ReadRows(SqliteConnection c, Dictionary<string, int> rows)
+    void ReadRows(SqliteConnection c, Rows rows)
     {
         using var read = c.CreateCommand();
         read.CommandText = $"SELECT key, value, typeof(key), typeof(value) FROM {Table}";
@@ -241,6 +261,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             if (r.GetString(2) != "text")
             {
                 log.Error($"Save file: a row keyed by a {r.GetString(2)} is not a progress key; skipped");
+                rows.StrayRows++;
                 continue;
             }
             var key = r.GetString(0);
@@ -248,23 +269,60 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             if (kind == "text" && long.TryParse(r.GetString(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var written))
             {
                 // A whole number written as text (by another tool) still means that number.
-                if (written is >= int.MinValue and <= int.MaxValue) rows[key] = (int)written;
-                else log.Error($"Save file: \"{key}\" holds {written}, beyond a 32-bit integer; it reads as 0");
+                if (written is >= int.MinValue and <= int.MaxValue) rows.Values[key] = (int)written;
+                else Damaged(rows, key, $"{written}, beyond a 32-bit integer");
                 continue;
             }
             if (kind != "integer")
             {
-                log.Error($"Save file: \"{key}\" holds a {kind}, not an integer; it reads as 0");
+                Damaged(rows, key, $"a {kind}, not an integer");
                 continue;
             }
             var value = r.GetInt64(1);
             if (value is < int.MinValue or > int.MaxValue)
             {
-                log.Error($"Save file: \"{key}\" holds {value}, beyond a 32-bit integer; it reads as 0");
+                Damaged(rows, key, $"{value}, beyond a 32-bit integer");
                 continue;
             }
-            rows[key] = (int)value;
+            rows.Values[key] = (int)value;
         }
+    }
+
+    void Damaged(Rows rows, string key, string holds)
+    {
+        log.Error($"Save file: \"{key}\" holds {holds}; it reads as 0");
+        rows.DamagedKeys.Add(key);
+    }
+
+    /// <summary>
+    /// Copies the whole save, with what its log holds, to "&lt;name&gt;.damaged-values-&lt;UTC time&gt;" before values
+    /// the game cannot read are written over, and forgets them once it is made. Returns why no copy could be
+    /// made, or null. A copy is made through SQLite, not of the files, so it is one complete database even
+    /// while the write-ahead log holds commits the file does not have yet; a half-made one is deleted.
+    /// </summary>
+    public string? CopyAside(DamagedValues damaged)
+    {
+        var copy = AsideName("damaged-values");
+        try
+        {
+            using (var source = new SqliteConnection(ConnectionString(Path, SqliteOpenMode.ReadOnly)))
+            using (var target = new SqliteConnection(ConnectionString(copy, options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate)))
+            {
+                source.Open();
+                target.Open();
+                if (options.MaxPageCount is { } pages) Sql.Scalar(target, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
+                source.BackupDatabase(target);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(copy); }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+            return $"the game cannot read the values of {damaged.Describe()} and could not copy the save aside before writing over them: {SqliteErrors.Describe(e)}";
+        }
+        log.Error($"Save file {Path}: the game cannot read the values of {damaged.Describe()} (they read as 0); before writing over them it copied the whole save to {copy}");
+        damaged.Forget();
+        return null;
     }
 
     /// <summary>
@@ -274,7 +332,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     /// </summary>
     public string? MoveAside(string why)
     {
-        var aside = AsideName();
+        var aside = AsideName("damaged");
         var moved = new List<string>();
         try
         {
@@ -290,11 +348,12 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         return null;
     }
 
-    string AsideName()
+    /// <summary>"&lt;name&gt;.&lt;what&gt;-&lt;UTC time&gt;", numbered on when taken.</summary>
+    string AsideName(string what)
     {
         var stamp = options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{Path}.damaged-{stamp}";
-        for (var n = 2; Taken(aside); n++) aside = $"{Path}.damaged-{stamp}-{n}";
+        var aside = $"{Path}.{what}-{stamp}";
+        for (var n = 2; Taken(aside); n++) aside = $"{Path}.{what}-{stamp}-{n}";
         return aside;
     }
 

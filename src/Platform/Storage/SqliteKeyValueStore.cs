@@ -7,12 +7,18 @@ namespace GavelGallery.Platform;
 /// - a damaged file is moved aside with its companion files and the game starts fresh;
 /// - a disk that refuses writes (read-only, full, folder missing) is logged, play goes on from memory, and
 ///   the unsaved changes are written at the next commit that can land them;
-/// - a save that is there but cannot be read is never overwritten: that run plays from memory only.
+/// - a save that is there but cannot be read is never overwritten: that run plays from memory only;
+/// - a value in it the game cannot read reads as 0, and the save is copied aside whole before the first
+///   commit that writes over one.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
+    // What the file keeps beneath the last wipe though memory reads it as absent: written again should the
+    // file have to be made afresh.
+    readonly Dictionary<string, int> keptBeneathWipe = new(StringComparer.Ordinal);
+    readonly DamagedValues damagedValues = new();
     readonly DebugLog log;
     readonly SqliteStoreOptions options;
     readonly SaveFile file;
@@ -62,8 +68,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         values.Clear();
         unsaved.Clear();
+        keptBeneathWipe.Clear();
         wipeUnsaved = true;
         retry.NoteWrite();
+    }
+
+    public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept)
+    {
+        DeleteAll();
+        // Into the same commit as the wipe, but not into memory: reads go on giving 0 until the game writes.
+        foreach (var (k, v) in kept)
+        {
+            unsaved[k] = v;
+            keptBeneathWipe[k] = v;
+        }
     }
 
     public void Commit()
@@ -82,7 +100,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            var found = file.Read(values);
+            var found = file.Read(values, damagedValues);
             if (found.State == SaveFileState.Unreadable)
             {
                 memoryOnly = true;
@@ -125,6 +143,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 CloseWriter();
             }
             if (writer == null && Connect(justChecked: false) is { } why) return why;
+            // The file holds the only copy of a value that read as 0: it is not written over before it is
+            // copied. A disk that cannot take the copy is treated as one that cannot take the save.
+            if (damagedValues.WrittenOverBy(wipeUnsaved, unsaved) && file.CopyAside(damagedValues) is { } notCopied)
+            {
+                CloseWriter();
+                return notCopied;
+            }
             writer!.Write(wipeUnsaved, unsaved);
             unsaved.Clear();
             wipeUnsaved = false;
@@ -166,9 +191,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         var fresh = !file.Exists;
         writer = SaveWriter.Open(file, options);
-        // A new file holds nothing yet: the next commit writes everything in memory, not just the latest changes.
+        // A new file holds nothing yet: the next commit writes everything in memory (over what a wipe kept),
+        // not just the latest changes; and nothing of an old file is left to be written over.
         if (fresh)
+        {
+            foreach (var (k, v) in keptBeneathWipe) unsaved[k] = v;
             foreach (var (k, v) in values) unsaved[k] = v;
+            damagedValues.Forget();
+        }
         return null;
     }
 

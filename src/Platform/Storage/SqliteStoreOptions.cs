@@ -7,10 +7,10 @@ namespace GavelGallery.Platform;
 /// </summary>
 public sealed class SqliteStoreOptions
 {
-    /// <summary>Open the file read-only: every write fails as on a read-only disk.</summary>
+    /// <summary>Open the file read-only: every write fails as on a read-only disk, and so does a copy made aside.</summary>
     public bool ReadOnly { get; set; }
 
-    /// <summary>Cap the file at this many pages: a write that needs more fails as on a full disk.</summary>
+    /// <summary>Cap the file, and a copy made aside, at this many pages: a write that needs more fails as on a full disk.</summary>
     public int? MaxPageCount { get; set; }
 
     /// <summary>The journal and sync levels. Only the default is used by the game; the others are for measuring.</summary>

@@ -113,4 +113,60 @@ public class HomeExitTests
         Assert.False(save.Values.ContainsKey(Keys.PlayerSelect.Name));
         Assert.All(Keys.Bidprices, k => Assert.False(save.Values.ContainsKey(k.Name)));
     }
+
+    [Fact]
+    public void Erase_everything_lands_in_the_file_with_what_it_keeps_so_a_run_killed_before_the_exit_loses_none_of_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gavel-reset-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "progress.db");
+        try
+        {
+            using (var old = SqliteKeyValueStore.Open(path, new DebugLog()))
+            {
+                foreach (var (k, v) in Distinct().Values) old.SetInt(k, v);
+                old.SetInt(Keys.FirstMail.Name, 1);
+                old.SetInt(Keys.Boom.Name, 9);
+                old.SetInt(Keys.Wallpapers[2].Name, 1);
+                old.SetInt(Keys.WallpaperSet.Name, 3);
+                old.SetInt(Keys.MailHowtoupgrade.Name, 1);
+                old.Commit();
+            }
+            using var store = SqliteKeyValueStore.Open(path, new DebugLog());
+            var g = HomeGallery.Open(store);
+
+            g.Press("ButtonCheckGames").Press("ButtonStartOver").Press("ButtonResetAll");
+
+            // The run is not over: in memory the save still reads as wiped until the exit.
+            Assert.All(Keys.All, k => Assert.False(store.Contains(k.Name), k.Name));
+            // What a kill now would leave for the next run, read beside the running game.
+            var afterReset = Rows(path);
+            Assert.Equal(SaveSets.HomeExit.Select(k => k.Name).Order(), afterReset.Keys.Order());
+            Assert.Equal((9, 1, 3, 1), (afterReset[Keys.Boom.Name], afterReset[Keys.Wallpapers[2].Name], afterReset[Keys.WallpaperSet.Name], afterReset[Keys.MailHowtoupgrade.Name]));
+            Assert.All(new[] { Keys.Coin, Keys.Ball, Keys.FirstMail, Keys.Lvup2, Keys.Lvup3, Keys.LvAdd }.Concat(Keys.Items).Concat(Keys.Slots).Concat(Keys.Clears),
+                k => Assert.Equal(0, afterReset[k.Name]));
+
+            // And it is what the closing save would have left.
+            g.Game.Engine.Close();
+            Assert.Equal(afterReset, Rows(path));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The rows of the save file as a second connection sees them.</summary>
+    static Dictionary<string, long> Rows(string path)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var read = c.CreateCommand();
+        read.CommandText = "SELECT key, value FROM progress";
+        using var r = read.ExecuteReader();
+        var rows = new Dictionary<string, long>();
+        while (r.Read()) rows[r.GetString(0)] = r.GetInt64(1);
+        return rows;
+    }
 }

@@ -35,6 +35,13 @@ public sealed class WatchedStore(MemoryKeyValueStore inner) : IKeyValueStore
         inner.DeleteAll();
     }
 
+    // What a wipe keeps goes to the file only, not to what this run reads: nothing here to compare.
+    public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept)
+    {
+        Wiped = true;
+        inner.DeleteAllKeeping(kept);
+    }
+
     public void Commit()
     {
         if (Run != null && Disagreement == null)

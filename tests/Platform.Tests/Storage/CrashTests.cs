@@ -12,7 +12,6 @@ namespace GavelGallery.Platform.Tests.Storage;
 public sealed class CrashTests : IDisposable
 {
     const int Kills = 50;
-    const int SIGKILL = 9;
     readonly SaveFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -22,7 +21,7 @@ public sealed class CrashTests : IDisposable
     {
         var seed = Environment.TickCount;
         var random = new Random(seed);
-        var probe = ProbeDll();
+        var probe = CrashProbe.Dll();
 
         for (var run = 0; run < Kills; run++)
         {
@@ -30,22 +29,87 @@ public sealed class CrashTests : IDisposable
             var delay = random.Next(20, 301);
             var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
 
-            KillWhileSaving(probe, path, delay, because);
+            CrashProbe.KillWhileSaving(probe, path, "exit", delay, because);
 
-            var values = ExitValues(path, because);
+            var wanted = SaveSets.HomeExit.Select(k => k.Name).ToHashSet();
+            var values = CrashProbe.Rows(path, because).Where(r => wanted.Contains(r.Key)).Select(r => r.Value).ToList();
             Assert.True(values.Count == 0 || (values.Count == SaveSets.HomeExit.Count && values.Distinct().Count() == 1),
                 $"{because}: the exit's keys hold {string.Join(", ", values)}");
 
-            var log = new DebugLog();
-            using var store = SqliteKeyValueStore.Open(path, log);
             var expected = values.Count == 0 ? 0 : values[0];
-            Assert.All(SaveSets.HomeExit, k => Assert.Equal(expected, store.GetInt(k.Name)));
-            Assert.True(store.IsOnDisk, because);
-            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+            CrashProbe.Reopens(path, because, store => Assert.All(SaveSets.HomeExit, k => Assert.Equal(expected, store.GetInt(k.Name))));
         }
     }
+}
 
-    static void KillWhileSaving(string probe, string path, int delay, string because)
+/// <summary>
+/// Kills the real gallery around "Erase everything", over and over: every time the file must hold a whole
+/// save from before, or the reset one with all the reset keeps (bombs, decor, read mail), never an empty
+/// save nor one between the two.
+/// </summary>
+public sealed class ResetCrashTests : IDisposable
+{
+    const int Kills = 30;
+    readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>The keys the reset sets to 0 and writes so; every other key of the exit keeps its value.</summary>
+    static readonly HashSet<ProgressKey> Zeroed =
+        [Keys.Coin, Keys.Ball, Keys.FirstMail, Keys.Lvup2, Keys.Lvup3, Keys.LvAdd, .. Keys.Items, .. Keys.Slots, .. Keys.Clears];
+
+    /// <summary>What the probe saves under a key in its pass before erasing (its StoreCrashProbe.PassSave).</summary>
+    static int PassSave(ProgressKey key, int pass) => key.Encoding switch
+    {
+        KeyEncoding.Count => pass,
+        KeyEncoding.Choice => 1 + pass % 4,
+        _ => 1,
+    };
+
+    [Fact]
+    public void A_run_killed_at_any_moment_after_erase_everything_leaves_the_old_save_or_the_reset_one_with_what_it_keeps()
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var probe = CrashProbe.Dll();
+
+        for (var run = 0; run < Kills; run++)
+        {
+            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
+            var delay = random.Next(20, 301);
+            var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
+
+            CrashProbe.KillWhileSaving(probe, path, "reset", delay, because);
+
+            var rows = CrashProbe.Rows(path, because);
+            var shown = string.Join(", ", rows.Select(r => $"{r.Key}={r.Value}"));
+            Dictionary<string, long> expected;
+            if (rows.Count == Keys.All.Count)
+            {
+                var pass = (int)rows[Keys.Coin.Name];
+                expected = Keys.All.ToDictionary(k => k.Name, k => (long)PassSave(k, pass));
+            }
+            else
+            {
+                Assert.True(rows.ContainsKey(Keys.Boom.Name), $"{because}: the save holds neither a pass nor a reset: {{{shown}}}");
+                var pass = (int)rows[Keys.Boom.Name];
+                expected = SaveSets.HomeExit.ToDictionary(k => k.Name, k => Zeroed.Contains(k) ? 0L : PassSave(k, pass));
+            }
+            Assert.True(expected.Count == rows.Count && expected.All(e => rows.TryGetValue(e.Key, out var v) && v == e.Value),
+                $"{because}: the save holds {{{shown}}}");
+
+            CrashProbe.Reopens(path, because, store => Assert.All(rows, r => Assert.Equal(r.Value, store.GetInt(r.Key))));
+        }
+    }
+}
+
+/// <summary>Starts the crash probe, kills it, and reads what it left.</summary>
+static class CrashProbe
+{
+    const int SIGKILL = 9;
+
+    /// <summary>Runs the probe in the given mode on a save at <paramref name="path"/> and kills it <paramref name="delay"/> ms after it is ready.</summary>
+    public static void KillWhileSaving(string probe, string path, string mode, int delay, string because)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -56,6 +120,7 @@ public sealed class CrashTests : IDisposable
         };
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(path);
+        start.ArgumentList.Add(mode);
         using var process = Process.Start(start)!;
         try
         {
@@ -79,8 +144,8 @@ public sealed class CrashTests : IDisposable
         }
     }
 
-    /// <summary>The exit's values as a plain connection finds them, after checking the whole file.</summary>
-    static List<long> ExitValues(string path, string because)
+    /// <summary>Every row as a plain connection finds it, after checking the whole file.</summary>
+    public static Dictionary<string, long> Rows(string path, string because)
     {
         using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         c.Open();
@@ -88,20 +153,28 @@ public sealed class CrashTests : IDisposable
         cmd.CommandText = "PRAGMA integrity_check";
         Assert.True(cmd.ExecuteScalar() as string == "ok", $"{because}: integrity check failed");
 
-        var wanted = SaveSets.HomeExit.Select(k => k.Name).ToHashSet();
         cmd.CommandText = "SELECT key, value FROM progress";
         using var r = cmd.ExecuteReader();
-        var values = new List<long>();
-        while (r.Read())
-            if (wanted.Contains(r.GetString(0))) values.Add(r.GetInt64(1));
-        return values;
+        var rows = new Dictionary<string, long>();
+        while (r.Read()) rows[r.GetString(0)] = r.GetInt64(1);
+        return rows;
+    }
+
+    /// <summary>Opens the save as the next run would: on the disk, without an error, and as <paramref name="check"/> says.</summary>
+    public static void Reopens(string path, string because, Action<SqliteKeyValueStore> check)
+    {
+        var log = new DebugLog();
+        using var store = SqliteKeyValueStore.Open(path, log);
+        check(store);
+        Assert.True(store.IsOnDisk, because);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
     /// <summary>
     /// The probe's dll: beside the tests if it was copied there, else in the probe project's own output for
     /// the same configuration (the reference only builds it; its dll is not copied).
     /// </summary>
-    internal static string ProbeDll()
+    public static string Dll()
     {
         const string name = "GavelGallery.StoreCrashProbe.dll";
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -80,7 +80,7 @@ public sealed class ScratchCopyTests : IDisposable
         Directory.CreateDirectory(temp);
 
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(CrashTests.ProbeDll());
+        start.ArgumentList.Add(CrashProbe.Dll());
         start.ArgumentList.Add(folder.SavePath);
         start.Environment["TMPDIR"] = temp + Path.DirectorySeparatorChar;
         using (var probe = Process.Start(start)!)

@@ -70,6 +70,38 @@ public sealed class StoreBasicsTests : IDisposable
     }
 
     [Fact]
+    public void A_wipe_that_keeps_values_reads_0_in_this_run_and_lands_whole_with_them_and_the_writes_after_it()
+    {
+        folder.WriteRealSave();
+        folder.Options.ReadOnly = true;
+        using (var store = folder.Open())
+        {
+            store.DeleteAllKeeping([("Boom", 9), ("CarpetSet", 2), ("Coin", 0)]);
+            store.SetInt("CarpetSet", 3);
+            Assert.All(Keys.All, k => Assert.Equal(k.Name == "CarpetSet" ? 3 : 0, store.GetInt(k.Name)));
+            Assert.False(store.Contains("Boom"));
+
+            // A disk that refuses the commit: the old save stays whole, and the retry lands wipe and values together.
+            store.Commit();
+            Assert.Equal(Keys.All.Count, folder.Rows().Count);
+            folder.Options.ReadOnly = false;
+            folder.Clock.Advance(TimeSpan.FromSeconds(3));
+            store.Commit();
+            Assert.False(store.HasPendingWrites);
+            Assert.Equal(new Dictionary<string, long> { ["Boom"] = 9, ["CarpetSet"] = 3, ["Coin"] = 0 }, folder.Rows());
+            Assert.False(store.Contains("Boom"));
+
+            // Written afresh, the file still keeps them: they belong to the save, not to a commit.
+            File.Delete(folder.SavePath);
+            store.SetInt("Ball", 1);
+            store.Commit();
+        }
+        Assert.Equal(new Dictionary<string, long> { ["Boom"] = 9, ["CarpetSet"] = 3, ["Coin"] = 0, ["Ball"] = 1 }, folder.Rows());
+        using var reopened = folder.Open();
+        Assert.Equal((9, 3), (reopened.GetInt("Boom"), reopened.GetInt("CarpetSet")));
+    }
+
+    [Fact]
     public void A_wiped_save_reopens_empty()
     {
         folder.WriteRealSave();
