@@ -103,12 +103,14 @@ public sealed class RecordingWriterTests : IDisposable
     /// <summary>A disk with room for so many bytes, then "no space left".</summary>
     sealed class FullDisk(int room) : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        // Both overloads end in the array one: MemoryStream's span overload hands a derived stream's writes to
+        // Stream's, which comes back through the array overload, so the span one must not call its base.
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
 
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
-            if (Length + buffer.Length > room) throw new IOException("No space left on device");
-            base.Write(buffer);
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
         }
     }
 }
