@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace GavelGallery.Platform.Tests;
+
+/// <summary>
+/// The keyboard's focus over a small screen: a row of three buttons, a main one below them, an exit in the
+/// corner, and a panel that can open over all of them with a button of its own.
+/// </summary>
+public sealed class KeyboardFocusTests
+{
+    readonly HeadlessGame game;
+    readonly KeyboardFocus focus = new();
+    SceneObject panel = null!;
+
+    public KeyboardFocusTests()
+    {
+        game = Stage.Start(s =>
+        {
+            s.UiButton("Left", new Vector2(200, 200), () => { });
+            s.UiButton("Middle", new Vector2(400, 200), () => { });
+            s.UiButton("Right", new Vector2(600, 200), () => { });
+            s.UiButton("Bid", new Vector2(400, 500), () => { }).Get<Button>()!.Role = FocusRole.Main;
+            s.UiButton("Leave", new Vector2(80, 60), () => { }).Get<Button>()!.Role = FocusRole.Exit;
+            panel = s.UiWith("Panel", new Vector2(400, 300), new Vector2(760, 560), new Panel());
+            s.UiButton("PanelOk", new Vector2(400, 220), () => { }, panel);
+            panel.SetVisible(false);
+        });
+    }
+
+    Button B(string name) => game.Scene.Find(name)!.Get<Button>()!;
+    string? Focused => focus.Current(game.Scene)?.Object.Name;
+
+    [Fact]
+    public void Tab_reads_the_ordinary_buttons_row_by_row_and_the_exits_last()
+    {
+        Assert.Equal(["Left", "Middle", "Right", "Bid", "Leave"], focus.Collect(game.Scene).Select(b => b.Object.Name));
+    }
+
+    [Theory]
+    [InlineData(FocusMove.Next, "Middle", "Right")]
+    [InlineData(FocusMove.Previous, "Middle", "Left")]
+    [InlineData(FocusMove.Next, "Leave", "Left")]
+    [InlineData(FocusMove.Previous, "Left", "Leave")]
+    [InlineData(FocusMove.Right, "Middle", "Right")]
+    [InlineData(FocusMove.Left, "Middle", "Left")]
+    [InlineData(FocusMove.Down, "Middle", "Bid")]
+    [InlineData(FocusMove.Up, "Bid", "Middle")]
+    [InlineData(FocusMove.Up, "Middle", "Leave")] // a player's own move may reach an exit
+    [InlineData(FocusMove.Down, "Bid", "Bid")] // nothing below: it stays
+    public void Each_move_goes_where_it_points(FocusMove move, string from, string to)
+    {
+        focus.Set(game.Scene, B(from));
+        focus.Move(game.Scene, move);
+        Assert.Equal(to, Focused);
+    }
+
+    [Fact]
+    public void With_nothing_focused_the_first_move_rests_on_the_main_button_not_the_first_or_an_exit()
+    {
+        focus.Move(game.Scene, FocusMove.Previous);
+        Assert.Equal("Bid", Focused);
+        Assert.True(focus.RingShown);
+    }
+
+    [Fact]
+    public void A_button_that_only_stops_taking_presses_keeps_the_focus_but_a_press_does_nothing()
+    {
+        focus.Set(game.Scene, B("Bid"));
+        B("Bid").Interactable = false;
+        Assert.Equal("Bid", Focused);
+        Assert.Null(focus.Press(game.Scene));
+        focus.Move(game.Scene, FocusMove.Next); // from a button not in the order, the next one after its place
+        Assert.Equal("Leave", Focused);
+    }
+
+    [Fact]
+    public void A_panel_over_the_focus_takes_it_and_on_closing_gives_it_back_to_the_button_that_opened_it()
+    {
+        focus.RingShown = true;
+        focus.Set(game.Scene, B("Right"));
+        Assert.Equal(InputFrame.Click(new Vector2(600, 200)), focus.Press(game.Scene));
+        panel.SetVisible(true);
+        focus.Follow(game.Scene);
+        Assert.Equal("PanelOk", Focused); // the main button is covered too: the panel's button is the first in reach
+
+        panel.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Right", Focused);
+    }
+
+    [Fact]
+    public void The_focus_never_returns_to_an_exit_and_with_only_exits_in_reach_it_rests_nowhere()
+    {
+        focus.Set(game.Scene, B("Leave"));
+        focus.Press(game.Scene);
+        B("Leave").Object.SetVisible(false);
+        focus.Follow(game.Scene);
+        B("Leave").Object.SetVisible(true);
+        focus.Follow(game.Scene);
+        Assert.Equal("Bid", Focused);
+
+        foreach (var name in new[] { "Left", "Middle", "Right", "Bid" }) B(name).Object.SetVisible(false);
+        focus.Clear();
+        focus.Follow(game.Scene);
+        Assert.Null(Focused);
+    }
+
+    [Fact]
+    public void Nothing_in_reach_moves_and_presses_nothing()
+    {
+        foreach (var name in new[] { "Left", "Middle", "Right", "Bid", "Leave" }) B(name).Object.SetVisible(false);
+        Assert.Null(focus.Move(game.Scene, FocusMove.Next));
+        Assert.Null(focus.Press(game.Scene));
+        Assert.Null(focus.Rest(game.Scene));
+    }
+}
