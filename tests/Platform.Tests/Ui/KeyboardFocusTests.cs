@@ -10,20 +10,23 @@ public sealed class KeyboardFocusTests
 {
     readonly HeadlessGame game;
     readonly KeyboardFocus focus = new();
-    SceneObject panel = null!;
+    SceneObject panel = null!, popover = null!;
 
     public KeyboardFocusTests()
     {
         game = Stage.Start(s =>
         {
-            s.UiButton("Left", new Vector2(200, 200), () => { });
-            s.UiButton("Middle", new Vector2(400, 200), () => { });
-            s.UiButton("Right", new Vector2(600, 200), () => { });
-            s.UiButton("Bid", new Vector2(400, 500), () => { }).Get<Button>()!.Role = FocusRole.Main;
+            // Built in another order than they read, so the order shown is the focus's own.
             s.UiButton("Leave", new Vector2(80, 60), () => { }).Get<Button>()!.Role = FocusRole.Exit;
+            s.UiButton("Bid", new Vector2(400, 500), () => { }).Get<Button>()!.Role = FocusRole.Main;
+            s.UiButton("Right", new Vector2(600, 200), () => { });
+            s.UiButton("Middle", new Vector2(400, 200), () => { });
+            s.UiButton("Left", new Vector2(200, 200), () => { });
             panel = s.UiWith("Panel", new Vector2(400, 300), new Vector2(760, 560), new Panel());
             s.UiButton("PanelOk", new Vector2(400, 220), () => { }, panel);
             panel.SetVisible(false);
+            popover = s.UiWith("Popover", new Vector2(600, 200), new Vector2(140, 80), new Panel());
+            popover.SetVisible(false);
         });
     }
 
@@ -71,6 +74,29 @@ public sealed class KeyboardFocusTests
         Assert.Null(focus.Press(game.Scene));
         focus.Move(game.Scene, FocusMove.Next); // from a button not in the order, the next one after its place
         Assert.Equal("Leave", Focused);
+        focus.Set(game.Scene, B("Middle"));
+        B("Middle").Interactable = false;
+        focus.Move(game.Scene, FocusMove.Previous);
+        Assert.Equal("Left", Focused);
+    }
+
+    [Fact]
+    public void A_focus_resting_while_its_button_is_covered_goes_back_as_soon_as_it_is_uncovered()
+    {
+        focus.Set(game.Scene, B("Right"));
+        focus.Press(game.Scene);
+        popover.SetVisible(true); // over Right alone: the main button is still in reach
+        focus.Follow(game.Scene);
+        Assert.Equal("Bid", Focused);
+
+        popover.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Right", Focused);
+
+        // A focus the player moved stays where they put it.
+        focus.Move(game.Scene, FocusMove.Previous);
+        focus.Follow(game.Scene);
+        Assert.Equal("Middle", Focused);
     }
 
     [Fact]
