@@ -24,12 +24,15 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
 
     /// <summary>
     /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
-    /// frames until the game quits or the window closes.
+    /// frames until the game quits or the window closes. The process ends when this returns, so on the way
+    /// out only what the player would miss is done: the closing save and the log (the game's dispose), the
+    /// audio device closed cleanly, the window closed. Textures, fonts and the font sheets are not handed
+    /// back one by one: closing the window drops the GL context with every texture in it, and the process's
+    /// end returns the rest.
     /// </summary>
     public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay)
     {
         using var signals = ShutdownSignal.Listen();
-        using var starting = start;
         var opened = OpenWindow();
         try
         {
@@ -66,8 +69,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
 
     int Loop(ShutdownSignal signals, FontSheets glyphs, GameSettings settings, JitWarmup warmup)
     {
-        using var fonts = new FontBook(glyphs, log);
-        using var sprites = new SpriteBook(log);
+        // Not disposed: their textures go with the GL context when the window closes (see Show).
+        var fonts = new FontBook(glyphs, log);
+        var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
         using var music = new MusicBox(() => sounds.Ready);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
@@ -75,7 +79,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         RenderTexture2D? pausedPicture = null;
         RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        using var renderer = new SceneRenderer(fonts, sprites, log);
+        var renderer = new SceneRenderer(fonts, sprites, log);
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
@@ -205,8 +209,6 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         {
             if (allocations.Report() is { } report) log.Info(report);
             recording?.Dispose();
-            if (pausedPicture is { } still) Raylib.UnloadRenderTexture(still);
-            Raylib.UnloadRenderTexture(canvas);
         }
         return exitCode;
     }

@@ -41,4 +41,14 @@ public sealed class CoinPop : GameBehaviour
     }
 
     protected override void RemapReferences(CloneMap map) => Coin = map.Map(Coin);
+
+    protected override bool CanResetFromTemplate => true;
+
+    protected override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (CoinPop)template;
+        Coin = t.Coin == null ? null! : map.Map(t.Coin);
+        rest = t.rest;
+        left = t.left;
+    }
 }

@@ -28,6 +28,17 @@ public sealed class Sorting : GameBehaviour
         if (runOnlyOnce) Remove();
     }
 
+    protected override bool CanResetFromTemplate => true;
+
+    protected override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (Sorting)template;
+        sortingOderBase = t.sortingOderBase;
+        offset = t.offset;
+        runOnlyOnce = t.runOnlyOnce;
+        myRenderer = t.myRenderer;
+    }
+
     /// <summary>base - y - offset in single precision, truncated toward zero.</summary>
     public static int OrderAt(int sortingOderBase, float y, int offset)
     {

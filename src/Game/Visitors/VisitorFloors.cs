@@ -33,6 +33,14 @@ public static class VisitorFloors
 
     public const int AllKinds = 6;
 
+    /// <summary>
+    /// The most visitors of one floor about at once, with <paramref name="span"/> units from the generator to
+    /// the end point and spawns <paramref name="interval"/> seconds apart: the slowest walk takes span / slowest
+    /// seconds, so no more than that many spawns' visitors overlap, plus the one prewarmed by the generator.
+    /// </summary>
+    public static int MostWalking(float span, float interval) =>
+        (int)MathF.Min(MathF.Ceiling(MathF.Abs(span) / (SlowestSpeed * interval)) + 2, 64);
+
     /// <summary>Floor 1, walking right: a steady stream from the first work hung; five kinds at gallery level 1, nobody below it.</summary>
     public static readonly VisitorFloor PeopleGanerater = new("PeopleGanerater", "PeopleScript", 1, +1, Prewarms: true, SteadyAboveWorks: 0, KindsBelowLevel1: 0, KindsAtLevel1: 5);
 

@@ -43,6 +43,20 @@ public sealed class VisitorGenerator : GameBehaviour
         if (floor.Prewarms) Prewarm();
         spawnInterval = Run.Home.LvAdd > floor.SteadyAboveWorks ? VisitorFloors.SteadyInterval : VisitorFloors.IdleInterval;
         DelayedCall(VisitorFloors.AttemptSpawn, attemptSpawn, spawnInterval);
+        KeepVisitorsReady();
+    }
+
+    /// <summary>
+    /// Copies of every template made ahead, as many as can walk at once, so that a visitor who comes while the
+    /// floor is at its busiest is one who left before, set back as new, and not a new copy made mid-play.
+    /// </summary>
+    void KeepVisitorsReady()
+    {
+        if (endPoint == null) return;
+        var most = VisitorFloors.MostWalking(endPoint.Position.X - startPos.X, spawnInterval);
+        foreach (var template in clouds)
+            if (template != null && !template.IsRemoved && template.Get<VisitorMover>() != null)
+                Scene.KeepCopiesReady(template, most, Object);
     }
 
     /// <summary>Ten visitors at once, 100 units apart to the right; those already past the end point leave on their first tick.</summary>

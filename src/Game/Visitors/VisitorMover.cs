@@ -28,4 +28,14 @@ public sealed class VisitorMover(VisitorFloor floor) : GameBehaviour
         Object.MoveAlongX(floor.Direction * _speed * FrameDelta);
         if (floor.IsPast(Object.Position.X, _endPosX)) Scene.Remove(Object);
     }
+
+    protected override bool CanResetFromTemplate => true;
+
+    protected override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (VisitorMover)template;
+        floor = t.Floor;
+        _speed = t._speed;
+        _endPosX = t._endPosX;
+    }
 }

@@ -86,4 +86,16 @@ public sealed class VisitorReaction(VisitorReactionRow row) : GameBehaviour
         for (var i = 0; i < own.Length; i++) own[i] = Emotion[i] == null ? null! : map.Map(Emotion[i]);
         Emotion = own;
     }
+
+    protected override bool CanResetFromTemplate => true;
+
+    /// <summary>The template's bubbles, as this copy's own; the copy's list from before is refilled when it is the right length.</summary>
+    protected override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (VisitorReaction)template;
+        row = t.Row;
+        // The list made for this copy when it was new is its own, never the template's; one bound anew is not.
+        if (Emotion.Length != t.Emotion.Length || ReferenceEquals(Emotion, t.Emotion)) Emotion = new SceneObject[t.Emotion.Length];
+        for (var i = 0; i < Emotion.Length; i++) Emotion[i] = t.Emotion[i] == null ? null! : map.Map(t.Emotion[i]);
+    }
 }

@@ -76,4 +76,32 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < effects.Count; i++)
             effects[i] = effects[i] with { WhenOn = map.MapOrNull(effects[i].WhenOn), WhenOff = map.MapOrNull(effects[i].WhenOff) };
     }
+
+    protected internal override bool CanResetFromTemplate => true;
+
+    /// <summary>
+    /// The template's flags and effects, in its order; an effect that swaps objects inside the copy keeps the
+    /// copy's own version of it from before when that still says the same, so a kept copy makes none anew.
+    /// </summary>
+    protected internal override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (Animator)template;
+        phase = t.phase;
+        flags.Clear();
+        foreach (var (name, on) in t.flags) flags[name] = on;
+        for (var i = 0; i < t.effects.Count; i++)
+        {
+            var e = t.effects[i];
+            var whenOn = map.MapOrNull(e.WhenOn);
+            var whenOff = map.MapOrNull(e.WhenOff);
+            FlagEffect mine;
+            if (ReferenceEquals(whenOn, e.WhenOn) && ReferenceEquals(whenOff, e.WhenOff)) mine = e;
+            else if (i < effects.Count && effects[i] is var old && old.Flag == e.Flag && old.Motion == e.Motion && old.Amount.Equals(e.Amount)
+                     && old.Speed.Equals(e.Speed) && ReferenceEquals(old.WhenOn, whenOn) && ReferenceEquals(old.WhenOff, whenOff)) mine = old;
+            else mine = e with { WhenOn = whenOn, WhenOff = whenOff };
+            if (i < effects.Count) effects[i] = mine;
+            else effects.Add(mine);
+        }
+        effects.RemoveRange(t.effects.Count, effects.Count - t.effects.Count);
+    }
 }

@@ -149,6 +149,8 @@ public sealed class Engine
     void SwitchTo(string name)
     {
         current?.End();
+        // The screen that was left has committed its exit: a good moment for the save to tidy its log.
+        if (current != null) Context.Store.Checkpoint();
         contacts.Clear();
         ui.Release();
         var scene = new Scene(name, Context);

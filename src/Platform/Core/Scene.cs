@@ -13,6 +13,7 @@ public sealed class Scene
     readonly List<Collider2D> colliders = new();
     readonly List<Renderer> renderers = new();
     readonly List<SceneObject> uiOrder = new();
+    readonly CopyPool copies;
     int nextId;
     bool structureChanged = true;
 
@@ -20,6 +21,7 @@ public sealed class Scene
     {
         Name = name;
         Context = context;
+        copies = new CopyPool(this);
         Routines = new RoutineRunner(context.Clock);
         DelayedCalls = new DelayedCalls(context.Clock, context.Log);
         var cameraObject = CreateObject("Main Camera");
@@ -78,10 +80,46 @@ public sealed class Scene
         return o;
     }
 
-    /// <summary>Makes a copy of a template object and everything under it, with copies of its components.</summary>
+    /// <summary>
+    /// Makes a copy of a template object and everything under it, with copies of its components. A copy removed
+    /// earlier is kept and comes back here set to what a new copy would be (see <see cref="CopyPool"/>), so
+    /// copies that come and go all scene long make no garbage.
+    /// </summary>
     public SceneObject Copy(SceneObject template, SceneObject? parent = null)
     {
+        var reused = copies.Reuse(template, parent ?? template.Parent);
+        if (reused != null) return reused;
         var map = new CloneMap();
+        var copy = CopyFresh(template, parent, map);
+        copies.Track(template, copy, map);
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead, set aside as removed ones are, until the scene keeps
+    /// <paramref name="count"/> of them in all: a scene that knows how many of a template can be about at once
+    /// makes them while it starts, and its busiest moment later finds them ready. Nothing else changes: a
+    /// copy set aside is in no list, starts nothing and meets nothing.
+    /// </summary>
+    public void KeepCopiesReady(SceneObject template, int count, SceneObject? parent = null)
+    {
+        // All made before any is set aside, so that the lists they sit in (the parent's children, the
+        // scene's behaviours, colliders and renderers) grow now to hold them all in play at once.
+        var spares = new List<SceneObject>();
+        while (copies.KeptOf(template) < count)
+        {
+            var map = new CloneMap();
+            var spare = CopyFresh(template, parent, map);
+            copies.Track(template, spare, map);
+            spares.Add(spare);
+            if (spare.PooledCopy == null) break; // a kind that cannot be kept: none are made ahead
+        }
+        foreach (var spare in spares) Remove(spare);
+    }
+
+    /// <summary>A new copy, never one kept from before.</summary>
+    internal SceneObject CopyFresh(SceneObject template, SceneObject? parent, CloneMap map)
+    {
         var copy = CopyTree(template, parent ?? template.Parent, map);
         foreach (var (original, clone) in Pairs(template, copy))
             for (var i = 0; i < clone.Components.Count; i++)
@@ -126,6 +164,7 @@ public sealed class Scene
         if (o.Parent == null) roots.Remove(o);
         o.Detach();
         MarkStructureChanged();
+        if (o.PooledCopy != null) copies.Removed(o.PooledCopy);
     }
 
     /// <summary>The first object with this name, in tree order.</summary>
@@ -192,6 +231,14 @@ public sealed class Scene
     }
 
     internal void MarkStructureChanged() => structureChanged = true;
+
+    internal int NextObjectId() => nextId++;
+
+    internal void AddRoot(SceneObject o)
+    {
+        roots.Add(o);
+        MarkStructureChanged();
+    }
     internal void MarkVisibilityChanged() => VisibilityVersion++;
 
     /// <summary>Drops removed entries from the engine's lists; runs once at the end of a frame.</summary>
@@ -200,6 +247,7 @@ public sealed class Scene
         behaviours.RemoveAll(IsGone);
         colliders.RemoveAll(IsGone);
         renderers.RemoveAll(IsGone);
+        copies.EndFrame();
     }
 
     static readonly Predicate<Component> IsGone = c => c.IsRemoved;

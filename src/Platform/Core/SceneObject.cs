@@ -31,7 +31,7 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Space Space { get; }
-    internal int Id { get; }
+    internal int Id { get; private set; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
@@ -155,6 +155,38 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    // ---- for the scene's pool of template copies ----
+
+    /// <summary>The pool's record of this object, when it is the top of a pooled copy of a template.</summary>
+    internal CopyPool.Entry? PooledCopy { get; set; }
+
+    internal List<SceneObject> ChildList => children;
+    internal List<Component> ComponentList => components;
+
+    /// <summary>
+    /// Sets a kept copy's node back to what a fresh copy of <paramref name="template"/> starts as, under
+    /// <paramref name="parent"/> as its last child; its children and components are put back by the pool.
+    /// </summary>
+    internal void ResetFrom(SceneObject template, SceneObject? parent, int id)
+    {
+        IsRemoved = false;
+        Id = id;
+        Name = template.Name;
+        Tag = template.Tag;
+        localPosition = template.localPosition;
+        localScale = template.localScale;
+        LocalRotation = template.LocalRotation;
+        Size = template.Size;
+        Pose = Pose.Identity;
+        children.Clear();
+        components.Clear();
+        Parent = parent;
+        parent?.children.Add(this);
+        // A fresh object starts shown and then takes the template's flag, telling the scene only if that hides it.
+        if (!Shown) { Shown = true; Scene.MarkVisibilityChanged(); }
+        SetVisible(template.Shown);
     }
 
     public override string ToString() => Name;

@@ -16,6 +16,18 @@ public sealed class Collider2D : Component
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; }
 
+    protected internal override bool CanResetFromTemplate => true;
+
+    protected internal override void ResetFromTemplate(Component template, CloneMap map)
+    {
+        var t = (Collider2D)template;
+        Shape = t.Shape;
+        Size = t.Size;
+        Radius = t.Radius;
+        Offset = t.Offset;
+        IsTrigger = t.IsTrigger;
+    }
+
     internal bool Active => !IsRemoved && Object.IsEffectivelyVisible;
 
     public Vector2 Centre => Object.Position + Offset * Object.Scale;

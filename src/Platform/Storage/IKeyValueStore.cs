@@ -31,6 +31,12 @@ public interface IKeyValueStore
 
     bool HasPendingWrites { get; }
 
+    /// <summary>
+    /// A screen has just changed: a store on disk may fold its log into its file now and let the log shrink,
+    /// between frames of play. What is saved does not change.
+    /// </summary>
+    void Checkpoint() { }
+
     /// <summary>Whether the key is present (written since the last wipe).</summary>
     bool Contains(string key);
 }

@@ -20,7 +20,15 @@ sealed class SaveWriter : IDisposable
     readonly SqliteConnection connection;
     readonly sqlite3 db;
     readonly List<sqlite3_stmt> prepared = [];
-    readonly sqlite3_stmt begin, commit, rollback, upsert, wipe;
+    readonly sqlite3_stmt begin, commit, rollback, upsert, wipe, checkpoint;
+
+    /// <summary>
+    /// The log is folded into the file once it holds this many pages (SQLite's own default is 1,000, 4 MB),
+    /// and cut back to <see cref="LogKeptBytes"/> when it starts over: SQLite otherwise leaves the file at its
+    /// largest between checkpoints. A home exit is a handful of pages, so this is a fold every few exits.
+    /// </summary>
+    internal const int LogPagesBeforeFold = 16;
+    internal const int LogKeptBytes = 64 * 1024;
 
     SaveWriter(SqliteConnection connection)
     {
@@ -34,6 +42,7 @@ sealed class SaveWriter : IDisposable
             rollback = Statement("ROLLBACK");
             wipe = Statement($"DELETE FROM {SaveFile.Table}");
             upsert = Statement($"INSERT INTO {SaveFile.Table} (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            checkpoint = Statement("PRAGMA wal_checkpoint(TRUNCATE)");
         }
         catch
         {
@@ -77,6 +86,8 @@ sealed class SaveWriter : IDisposable
         Sql.Scalar(c, $"PRAGMA journal_mode = {options.Journal.JournalMode}");
         Sql.Scalar(c, $"PRAGMA synchronous = {options.Journal.Synchronous}");
         if (options.MaxPageCount is { } pages) Sql.Scalar(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
+        Sql.Scalar(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA wal_autocheckpoint = {LogPagesBeforeFold}"));
+        Sql.Scalar(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA journal_size_limit = {LogKeptBytes}"));
         Sql.Scalar(c, $"CREATE TABLE IF NOT EXISTS {SaveFile.Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
     }
 
@@ -110,6 +121,17 @@ sealed class SaveWriter : IDisposable
             raw.sqlite3_reset(rollback);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Folds the whole log into the file and empties it, when no other connection is reading an older state
+    /// (then it folds what it can and leaves the rest for the next time). Allocates nothing.
+    /// </summary>
+    public void Checkpoint()
+    {
+        var rc = raw.sqlite3_step(checkpoint);
+        raw.sqlite3_reset(checkpoint);
+        if (rc != raw.SQLITE_ROW && rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, db);
     }
 
     /// <summary>Runs a statement that returns no rows, and readies it for the next use.</summary>

@@ -96,6 +96,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (retry.Due) Save();
     }
 
+    /// <summary>
+    /// Folds the log into the file and empties it; the engine calls this when a screen changes. Saved
+    /// progress is the same before and after; a checkpoint that fails is logged and tried at the next change.
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (disposed || writer == null) return;
+        try { writer.Checkpoint(); }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            log.Info($"Save file {FilePath}: the log was not folded in ({SqliteErrors.Describe(e)}); it is tried again at the next screen");
+        }
+    }
+
     void Start()
     {
         try
