@@ -96,7 +96,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         using var renderer = new SceneRenderer(fonts, sprites, log);
-        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
+        Action? openFolder = DataFolder is { } folder ? () => FolderOpener.Open(folder, log) : null;
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
         {
