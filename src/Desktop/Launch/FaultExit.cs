@@ -77,9 +77,12 @@ internal sealed class FaultExit(TextWriter errors, Action<int> exit, TimeProvide
         if (Volatile.Read(ref handedOver) is { } e) throw new WorkerFaultException(e);
         if (frame != drillFrame || drill == FaultDrill.None) return;
         if (drill == FaultDrill.Game) throw new InvalidOperationException($"fault drill on the game thread at frame {frame}");
-        var worker = new Thread(() => throw new InvalidOperationException($"fault drill on a worker at frame {frame}")) { IsBackground = true, Name = "fault drill" };
-        worker.Start();
+        StartFaultyWorker(frame);
     }
+
+    // Its own method: a lambda capturing the frame inside Check would cost Check an allocation every frame.
+    static void StartFaultyWorker(int frame) =>
+        new Thread(() => throw new InvalidOperationException($"fault drill on a worker at frame {frame}")) { IsBackground = true, Name = "fault drill" }.Start();
 
     /// <summary>A fault that escaped the frame loop, on the game thread. Returns the code to exit with.</summary>
     public int OnGameThreadFault(Exception e)
