@@ -103,12 +103,18 @@ public sealed class RecordingWriterTests : IDisposable
     /// <summary>A disk with room for so many bytes, then "no space left".</summary>
     sealed class FullDisk(int room) : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        // MemoryStream's span write, in a derived class, goes back through the array write: the check lives
+        // there, and the span write forwards to it, so neither calls the other round in a circle.
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
-            if (Length + buffer.Length > room) throw new IOException("No space left on device");
-            base.Write(buffer);
+            var copy = buffer.ToArray();
+            Write(copy, 0, copy.Length);
         }
     }
 }
