@@ -46,33 +46,79 @@ public static class Program
             options = options with { Seed = replay.Seed, Scene = replay.Scene };
         }
 
-        if (replay != null && options.Headless) return PlayHeadless(replay, options, stdout, stderr);
-        // The warm-up first: its save warm-up is only worth anything while it is ahead of the real save.
-        var warmup = JitWarmup.Start(options.Scene);
-        return GameWindow.Show(GameStart.Begin(options, stderr, window: true), warmup, options, replay);
+        // One copy a save: a second one would play on beside the first and overwrite its progress at every exit.
+        var folder = options.DataDir ?? DataFolder.Default();
+        DataLock? held = null;
+        if (folder != null && DataLock.TryTake(folder, out held, out _) == DataLock.Outcome.HeldByAnother)
+        {
+            stderr.WriteLine($"gavel-gallery: Gavel Gallery is already running on the save in {folder}.");
+            stderr.WriteLine("Carry on in that window, or close it first (another --data-dir DIR plays on a save of its own).");
+            return AlreadyRunning;
+        }
+
+        var faults = new FaultExit(stderr, Environment.Exit);
+        if (Environment.GetEnvironmentVariable(FaultDrillVariable) is { Length: > 0 } drill)
+        {
+            if (FaultExit.TryParseDrill(drill, out var where, out var at, out var problem)) faults.Drill(where, at);
+            else stderr.WriteLine($"gavel-gallery: ignoring {FaultDrillVariable}: {problem}");
+        }
+        UnhandledExceptionEventHandler onWorker = (_, e) =>
+            faults.OnWorkerFault(e.ExceptionObject as Exception ?? new InvalidOperationException($"a worker stopped on {e.ExceptionObject}"));
+        AppDomain.CurrentDomain.UnhandledException += onWorker;
+        try
+        {
+            if (replay != null && options.Headless) return PlayHeadless(replay, options, stdout, stderr, faults);
+            // The warm-up first: its save warm-up is only worth anything while it is ahead of the real save.
+            var warmup = JitWarmup.Start(options.Scene);
+            return GameWindow.Show(GameStart.Begin(options, stderr, window: true), warmup, options, replay, faults);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onWorker;
+            held?.Dispose();
+            faults.Finished();
+        }
     }
+
+    /// <summary>The exit code of a copy refused because another one is running on the same save.</summary>
+    public const int AlreadyRunning = 4;
+
+    /// <summary>Set to game@FRAME or worker@FRAME to stop the run on a deliberate fault, to try what a crash does.</summary>
+    public const string FaultDrillVariable = "GAVEL_FAULT_DRILL";
 
     /// <summary>
     /// A recording played back without a window, frame by frame as the window would: up to --frames frames,
     /// and no further once the game has quit; with --record, the frames played are written out again.
     /// </summary>
-    static int PlayHeadless(InputRecording replay, LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    static int PlayHeadless(InputRecording replay, LaunchOptions options, TextWriter stdout, TextWriter stderr, FaultExit faults)
     {
         using var start = GameStart.Begin(options, stderr, window: false);
         using var game = start.Game;
         var engine = game.Engine;
-        using (var recording = options.Record != null ? RecordingWriter.Start(options.Record, options.Seed, options.Scene, game.Log) : null)
+        faults.Attach(engine, game.Log, game.Session.Folder);
+        try
         {
+            using var recording = options.Record != null ? RecordingWriter.Start(options.Record, options.Seed, options.Scene, game.Log) : null;
             var frames = Math.Min(replay.Frames.Count, options.Frames ?? int.MaxValue);
             var played = 0;
             for (; played < frames && !engine.QuitRequested; played++)
             {
+                faults.Check(played + 1);
                 var (delta, input) = replay.Frames[played];
                 recording?.Add(delta, input);
                 engine.RunFrame(delta, input);
             }
+            faults.FramesOver();
             if (!engine.QuitRequested) engine.Close();
             stdout.WriteLine($"replayed {played} frames; ended on \"{engine.Current.Name}\"");
+        }
+        catch (Exception e)
+        {
+            return faults.OnGameThreadFault(e);
+        }
+        finally
+        {
+            faults.FramesOver();
         }
         return 0;
     }

@@ -26,6 +26,14 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Help_says_where_the_save_log_settings_and_screenshots_live()
+    {
+        var (_, output, _) = Run("--help");
+        foreach (var part in new[] { "Where things are kept", "progress.db", "gavel-gallery.log", "settings.json", "DIR/screenshots/", "F12" })
+            Assert.Contains(part, output);
+    }
+
+    [Fact]
     public void Version_prints_one_line()
     {
         var (code, output, _) = Run("--version");

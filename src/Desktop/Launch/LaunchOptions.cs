@@ -186,14 +186,20 @@ internal sealed record LaunchOptions
           --help, -h         show this and quit
           --version          show the version and quit
 
-        Settings (volumes, mute, fullscreen, pausing, motion, text size) are kept in
-          {Settings.SettingsFile.DefaultPath() ?? "(this system names no per-user config folder)"}
-        or, with --data-dir DIR, in DIR/{Settings.SettingsFile.FileName}. M mutes and unmutes.
+        Where things are kept:
+          save and log   {DataFolder.Default() ?? "(this system names no per-user data folder)"}
+                         ({DataFolder.SaveFile}, {DataFolder.LogFile}; crash reports land here too)
+          settings       {Settings.SettingsFile.DefaultPath() ?? "(this system names no per-user config folder)"}
+          screenshots    {Capture.ScreenshotFolder.For(null) ?? "(this system names no home folder)"} (F12)
+        With --data-dir DIR all of them are in DIR: DIR/{DataFolder.SaveFile}, DIR/{DataFolder.LogFile},
+        DIR/{Settings.SettingsFile.FileName} and DIR/{Capture.ScreenshotFolder.InDataDir}/. The settings card's
+        "Open data folder" button shows the folder of the save. M mutes and unmutes.
 
         In the game: play with the mouse or the keyboard. Tab, Shift+Tab and the arrows move the focus
         ring, Enter or Space press; Esc closes the panel on top, or opens the pause menu (resume, or leave
         the screen through its own exit); Esc does not quit. In an auction: B bids, G opens and closes the
-        bag, Left/Right aim and Enter plants. P pauses; F11 or Alt+Enter toggles fullscreen.
+        bag, Left/Right aim and Enter plants. P pauses; F11 or Alt+Enter toggles fullscreen; F12 saves
+        a screenshot.
 
         """;
 }

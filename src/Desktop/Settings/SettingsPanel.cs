@@ -19,7 +19,8 @@ internal sealed class SettingsPanel
     readonly Button mute, fullscreen, focusPause, motion, text, defuse, pace;
     readonly Label assistNote;
 
-    public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back)
+    /// <param name="openDataFolder">Shows the data folder in the file manager; null when playing from memory (the button is then off).</param>
+    public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back, Action? openDataFolder = null)
     {
         Current = initial;
         Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
@@ -37,12 +38,20 @@ internal sealed class SettingsPanel
         defuse = Switch(scene, "AssistDefuse", "Assist: hold Space to click a bomb away", 8, () => Current with { AssistHoldToDefuse = !Current.AssistHoldToDefuse });
         pace = Switch(scene, "AssistPace", "Assist: calmer auctions (slower timers)", 9, () => Current with { AssistCalmPace = !Current.AssistCalmPace });
         assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154, 640, 24, 18, Theme.Burgundy);
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 640, 612, 240, 50);
+        DataFolderButton = UiKit.Button(scene, Card, "SettingsDataFolder", "Open data folder", openDataFolder ?? NoFolder, 500, 612, 260, 50, ButtonLook.Secondary);
+        DataFolderButton.FontSize = ButtonText;
+        DataFolderButton.Interactable = openDataFolder != null;
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 780, 612, 240, 50);
         Show();
     }
 
     public SceneObject Card { get; }
     public Button BackButton { get; }
+
+    /// <summary>Opens the folder that holds the save, the log and (with --data-dir) the settings and screenshots.</summary>
+    public Button DataFolderButton { get; }
+
+    static void NoFolder() { }
     public GameSettings Current { get; private set; }
 
     /// <summary>Raised with the new settings after every change made on the card.</summary>

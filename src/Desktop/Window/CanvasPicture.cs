@@ -1,3 +1,5 @@
+using System.Buffers;
+using GavelGallery.Desktop.Capture;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -27,5 +29,30 @@ internal static class CanvasPicture
         if (ok) log.Info($"Screenshot written to {path}");
         else log.Error($"Screenshot not written: Raylib could not export {path}");
         return ok;
+    }
+
+    /// <summary>
+    /// F12: reads the canvas's pixels back (the one part that must happen on the game thread, with the GL
+    /// context) and hands them to the writer's worker to encode and write.
+    /// </summary>
+    public static unsafe void Capture(RenderTexture2D canvas, ScreenshotWriter shots)
+    {
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width <= 0 || image.Height <= 0)
+            {
+                shots.Refused($"the canvas read back as {image.Width}x{image.Height} in {image.Format}");
+                return;
+            }
+            var bytes = image.Width * image.Height * 4;
+            var rgba = ArrayPool<byte>.Shared.Rent(bytes);
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(rgba);
+            shots.Save(rgba, image.Width, image.Height, bottomUp: true); // render textures are stored bottom row first
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

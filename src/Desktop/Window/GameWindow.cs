@@ -1,6 +1,7 @@
 using System.Numerics;
 using GavelGallery.Desktop.Assets;
 using GavelGallery.Desktop.Audio;
+using GavelGallery.Desktop.Capture;
 using GavelGallery.Desktop.Launch;
 using GavelGallery.Desktop.Rendering;
 using GavelGallery.Desktop.Settings;
@@ -22,6 +23,12 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// <summary>A recorded run to play back instead of the devices.</summary>
     public InputRecording? Replay { get; init; }
 
+    /// <summary>Where a fault that escapes a frame is taken; a worker's fault surfaces at the top of a frame.</summary>
+    public FaultExit? Faults { get; init; }
+
+    /// <summary>The data folder in use (null when playing from memory), for the settings card's button.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>
     /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
     /// frames until the game quits or the window closes. The process ends when this returns, so on the way
@@ -30,7 +37,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// back one by one: closing the window drops the GL context with every texture in it, and the process's
     /// end returns the rest.
     /// </summary>
-    public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay)
+    public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay, FaultExit faults)
     {
         using var signals = ShutdownSignal.Listen();
         var opened = OpenWindow();
@@ -42,8 +49,21 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
                 return 1;
             }
-            var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile) { Replay = replay };
-            return window.Loop(signals, start.Fonts, game.Settings, warmup);
+            var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile)
+            {
+                Replay = replay,
+                Faults = faults,
+                DataFolder = game.Session.Folder,
+            };
+            faults.Attach(game.Engine, game.Log, game.Session.Folder);
+            faults.ShowMessage = FaultNotice.Show;
+            try { return window.Loop(signals, start.Fonts, game.Settings, warmup); }
+            catch (Exception e) { return faults.OnGameThreadFault(e); }
+            finally
+            {
+                faults.FramesOver();
+                faults.ShowMessage = null;
+            }
         }
         finally
         {
@@ -80,7 +100,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
-        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings);
+        Action? openFolder = DataFolder is { } folder ? () => FolderOpener.Open(folder, log) : null;
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
         {
@@ -108,6 +129,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var keyboard = new KeyboardControl();
         var menuKeys = new KeyboardControl(); // the menu's own focus, so the game's is kept while paused
         var allocations = new FrameAllocations();
+        var shots = new ScreenshotWriter(ScreenshotFolder.For(options.DataDir), log);
+        var toast = new Toast(engine.Context);
         var exitCode = 0;
         var frame = 0;
         // Written as it goes, so that a run that crashes keeps all but its last second.
@@ -118,6 +141,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         {
             for (frame = 1; ; frame++)
             {
+                Faults?.Check(frame);
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
                     log.Info(signals.Requested ? "Asked to stop: saving and quitting" : "Window closed: saving and quitting");
@@ -188,6 +212,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 var held = step.RunGame ? engine.HeldButton : pause.IsPaused ? pause.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) CanvasPicture.Capture(canvas, shots);
+                ShowToast(canvas, renderer, toast, shots);
                 Present(canvas, box);
                 if (frame == 1)
                 {
@@ -207,10 +233,22 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         }
         finally
         {
+            shots.WaitForWrites(TimeSpan.FromSeconds(5));
             if (allocations.Report() is { } report) log.Info(report);
             recording?.Dispose();
         }
         return exitCode;
+    }
+
+    /// <summary>The toast over the canvas, after the picture a screenshot would take: news of a written screenshot shows for a moment.</summary>
+    static void ShowToast(RenderTexture2D canvas, SceneRenderer renderer, Toast toast, ScreenshotWriter shots)
+    {
+        if (shots.TryTake(out var told)) toast.Show(told);
+        toast.Step(Raylib.GetFrameTime());
+        if (!toast.Showing) return;
+        Raylib.BeginTextureMode(canvas);
+        renderer.DrawOver(toast.Overlay);
+        Raylib.EndTextureMode();
     }
 
     /// <summary>The name of the button that throws a bomb off the player.</summary>
