@@ -21,9 +21,17 @@ sealed class SaveWriter : IDisposable
     readonly sqlite3 db;
     readonly List<sqlite3_stmt> prepared = [];
     readonly sqlite3_stmt begin, commit, rollback, upsert, wipe;
+    readonly sqlite3_stmt? insertAuction, insertGallery;
 
-    SaveWriter(SqliteConnection connection)
+    /// <summary>The schema version the file had when this connection opened it (before any migration).</summary>
+    public long FoundVersion { get; }
+
+    /// <summary>Whether this build may write the file's history (not one from a newer game).</summary>
+    public bool WritesHistory => FoundVersion <= HistoryTables.Version;
+
+    SaveWriter(SqliteConnection connection, long foundVersion)
     {
+        FoundVersion = foundVersion;
         this.connection = connection;
         db = connection.Handle ?? throw new InvalidOperationException("the save connection has no SQLite handle");
         try
@@ -34,6 +42,11 @@ sealed class SaveWriter : IDisposable
             rollback = Statement("ROLLBACK");
             wipe = Statement($"DELETE FROM {SaveFile.Table}");
             upsert = Statement($"INSERT INTO {SaveFile.Table} (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            if (WritesHistory)
+            {
+                insertAuction = Statement(HistoryTables.InsertAuction);
+                insertGallery = Statement(HistoryTables.InsertGallery);
+            }
         }
         catch
         {
@@ -49,8 +62,8 @@ sealed class SaveWriter : IDisposable
         try
         {
             c.Open();
-            if (!options.ReadOnly) Prepare(c, options);
-            return new SaveWriter(c);
+            var version = options.ReadOnly ? HistoryTables.SchemaVersion(c) : Prepare(c, options);
+            return new SaveWriter(c, version);
         }
         catch
         {
@@ -67,17 +80,19 @@ sealed class SaveWriter : IDisposable
     {
         var c = new SqliteConnection("Data Source=:memory:");
         c.Open();
-        Prepare(c, new SqliteStoreOptions());
-        using var writer = new SaveWriter(c);
+        var version = Prepare(c, new SqliteStoreOptions());
+        using var writer = new SaveWriter(c, version);
         writer.Write(wipeFirst: false, new Dictionary<string, int> { ["warm-up"] = 1 });
     }
 
-    static void Prepare(SqliteConnection c, SqliteStoreOptions options)
+    /// <summary>Sets the journal, makes the tables that are missing and brings the history up to date; returns the version found.</summary>
+    static long Prepare(SqliteConnection c, SqliteStoreOptions options)
     {
         Sql.Scalar(c, $"PRAGMA journal_mode = {options.Journal.JournalMode}");
         Sql.Scalar(c, $"PRAGMA synchronous = {options.Journal.Synchronous}");
         if (options.MaxPageCount is { } pages) Sql.Scalar(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
         Sql.Scalar(c, $"CREATE TABLE IF NOT EXISTS {SaveFile.Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
+        return HistoryTables.Migrate(c);
     }
 
     sqlite3_stmt Statement(string sql)
@@ -89,7 +104,13 @@ sealed class SaveWriter : IDisposable
     }
 
     /// <summary>Writes the changes as one transaction, after a wipe when asked. On any error nothing of it lands.</summary>
-    public void Write(bool wipeFirst, Dictionary<string, int> changes)
+    public void Write(bool wipeFirst, Dictionary<string, int> changes) => Write(wipeFirst, changes, history: null);
+
+    /// <summary>
+    /// Writes the changes and the history's new rows as one transaction, after a wipe when asked (which never
+    /// touches the history). On any error nothing of it lands.
+    /// </summary>
+    public void Write(bool wipeFirst, Dictionary<string, int> changes, AuctionHistory? history)
     {
         Run(begin);
         try
@@ -101,6 +122,16 @@ sealed class SaveWriter : IDisposable
                 Check(raw.sqlite3_bind_int(upsert, 2, value));
                 Run(upsert);
             }
+            if (history is { HasUnsaved: true } && insertAuction != null && insertGallery != null)
+            {
+                foreach (var (gallery, started) in history.UnsavedGalleries)
+                {
+                    Check(raw.sqlite3_bind_int(insertGallery, 1, gallery));
+                    Check(raw.sqlite3_bind_text16(insertGallery, 2, HistoryTables.TimeText(started).AsSpan()));
+                    Run(insertGallery);
+                }
+                foreach (var row in history.UnsavedRows) Insert(insertAuction, row);
+            }
             Run(commit);
         }
         catch
@@ -110,6 +141,19 @@ sealed class SaveWriter : IDisposable
             raw.sqlite3_reset(rollback);
             throw;
         }
+    }
+
+    void Insert(sqlite3_stmt s, AuctionRecord row)
+    {
+        Check(raw.sqlite3_bind_text16(s, 1, HistoryTables.TimeText(row.TimeUtc).AsSpan()));
+        Check(raw.sqlite3_bind_int(s, 2, row.Gallery));
+        Check(raw.sqlite3_bind_text16(s, 3, row.Level.AsSpan()));
+        Check(raw.sqlite3_bind_int(s, 4, row.Character));
+        Check(raw.sqlite3_bind_text16(s, 5, HistoryTables.OutcomeText(row.Outcome).AsSpan()));
+        int[] numbers = [row.Price, row.CeilingP1, row.CeilingP2, row.BidsPlayer, row.BidsP1, row.BidsP2, row.BombsPlanted, row.BombsDefused, row.RivalsKnockedOut, row.Fine, row.CoinsAfter];
+        for (var i = 0; i < numbers.Length; i++) Check(raw.sqlite3_bind_int(s, 6 + i, numbers[i]));
+        Check(raw.sqlite3_bind_text16(s, 17, row.WorkTitle.AsSpan()));
+        Run(s);
     }
 
     /// <summary>Runs a statement that returns no rows, and readies it for the next use.</summary>
