@@ -49,7 +49,8 @@ public static class GameSetup
     {
         var run = (RunState)engine.Context.Run;
         if (run.Games.Client is LocalGamesClient local)
-            local.Screens = new GamesOverlay(() => engine.Current);
+            local.Screens = new GamesOverlay(() => engine.Current, run.Games.Achievements);
+        run.Games.Achievements.Toast = row => AchievementToast.Show(engine.Current, row);
         if (run.AdsClient is HouseAdsClient house)
             house.Screens = new AdvertOverlay(() => engine.Current);
     }

@@ -6,8 +6,8 @@ namespace GavelGallery.Platform;
 /// <summary>
 /// The auction history's two tables beside <c>progress</c>, and the save's schema version
 /// (<c>PRAGMA user_version</c>): 0 is a save from before the history (the progress table alone), 1 has the
-/// history. A save at 0 gains the tables at its first connection; one above 1 was written by a newer game
-/// and is read as far as this build understands it, and its history is never written.
+/// history. A save at 0 gains the tables in its first commit, together with that commit's keys; one above 1
+/// was written by a newer game and is read as far as this build understands it, and its history is never written.
 /// </summary>
 static class HistoryTables
 {
@@ -75,23 +75,6 @@ static class HistoryTables
 
     static bool HasTable(SqliteConnection c, string name) =>
         Convert.ToInt64(Sql.Scalar(c, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{name}'"), CultureInfo.InvariantCulture) == 1;
-
-    /// <summary>
-    /// Gives a save the history at the current version, in one transaction: a save from before the history
-    /// gains its tables and nothing else changes. Returns the version found; above <see cref="Version"/>
-    /// nothing is touched.
-    /// </summary>
-    public static long Migrate(SqliteConnection c)
-    {
-        var found = SchemaVersion(c);
-        if (found > Version) return found;
-        using var t = c.BeginTransaction();
-        Sql.Scalar(c, CreateAuctions, t);
-        Sql.Scalar(c, CreateGalleries, t);
-        if (found < Version) Sql.Scalar(c, $"PRAGMA user_version = {Version}", t);
-        t.Commit();
-        return found;
-    }
 
     /// <summary>
     /// Reads the history as far as this build understands it. Rows it cannot read are logged and skipped; a

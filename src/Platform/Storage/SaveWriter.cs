@@ -21,7 +21,10 @@ sealed class SaveWriter : IDisposable
     readonly sqlite3 db;
     readonly List<sqlite3_stmt> prepared = [];
     readonly sqlite3_stmt begin, commit, rollback, upsert, wipe;
-    readonly sqlite3_stmt? insertAuction, insertGallery;
+    sqlite3_stmt? insertAuction, insertGallery;
+
+    // A save from before the history gains its tables in the first commit, with the keys of that commit.
+    bool migrate;
 
     /// <summary>The schema version the file had when this connection opened it (before any migration).</summary>
     public long FoundVersion { get; }
@@ -32,6 +35,7 @@ sealed class SaveWriter : IDisposable
     SaveWriter(SqliteConnection connection, long foundVersion)
     {
         FoundVersion = foundVersion;
+        migrate = foundVersion < HistoryTables.Version;
         this.connection = connection;
         db = connection.Handle ?? throw new InvalidOperationException("the save connection has no SQLite handle");
         try
@@ -42,11 +46,6 @@ sealed class SaveWriter : IDisposable
             rollback = Statement("ROLLBACK");
             wipe = Statement($"DELETE FROM {SaveFile.Table}");
             upsert = Statement($"INSERT INTO {SaveFile.Table} (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-            if (WritesHistory)
-            {
-                insertAuction = Statement(HistoryTables.InsertAuction);
-                insertGallery = Statement(HistoryTables.InsertGallery);
-            }
         }
         catch
         {
@@ -62,8 +61,8 @@ sealed class SaveWriter : IDisposable
         try
         {
             c.Open();
-            var version = options.ReadOnly ? HistoryTables.SchemaVersion(c) : Prepare(c, options);
-            return new SaveWriter(c, version);
+            if (!options.ReadOnly) Prepare(c, options);
+            return new SaveWriter(c, HistoryTables.SchemaVersion(c));
         }
         catch
         {
@@ -80,19 +79,18 @@ sealed class SaveWriter : IDisposable
     {
         var c = new SqliteConnection("Data Source=:memory:");
         c.Open();
-        var version = Prepare(c, new SqliteStoreOptions());
-        using var writer = new SaveWriter(c, version);
+        Prepare(c, new SqliteStoreOptions());
+        using var writer = new SaveWriter(c, HistoryTables.SchemaVersion(c));
         writer.Write(wipeFirst: false, new Dictionary<string, int> { ["warm-up"] = 1 });
     }
 
-    /// <summary>Sets the journal, makes the tables that are missing and brings the history up to date; returns the version found.</summary>
-    static long Prepare(SqliteConnection c, SqliteStoreOptions options)
+    /// <summary>Sets the journal and makes the progress table when missing.</summary>
+    static void Prepare(SqliteConnection c, SqliteStoreOptions options)
     {
         Sql.Scalar(c, $"PRAGMA journal_mode = {options.Journal.JournalMode}");
         Sql.Scalar(c, $"PRAGMA synchronous = {options.Journal.Synchronous}");
         if (options.MaxPageCount is { } pages) Sql.Scalar(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
         Sql.Scalar(c, $"CREATE TABLE IF NOT EXISTS {SaveFile.Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
-        return HistoryTables.Migrate(c);
     }
 
     sqlite3_stmt Statement(string sql)
@@ -115,6 +113,12 @@ sealed class SaveWriter : IDisposable
         Run(begin);
         try
         {
+            if (migrate)
+            {
+                Exec(HistoryTables.CreateAuctions);
+                Exec(HistoryTables.CreateGalleries);
+                Exec($"PRAGMA user_version = {HistoryTables.Version}");
+            }
             if (wipeFirst) Run(wipe);
             foreach (var (key, value) in changes)
             {
@@ -122,8 +126,10 @@ sealed class SaveWriter : IDisposable
                 Check(raw.sqlite3_bind_int(upsert, 2, value));
                 Run(upsert);
             }
-            if (history is { HasUnsaved: true } && insertAuction != null && insertGallery != null)
+            if (history is { HasUnsaved: true } && WritesHistory)
             {
+                insertAuction ??= Statement(HistoryTables.InsertAuction);
+                insertGallery ??= Statement(HistoryTables.InsertGallery);
                 foreach (var (gallery, started) in history.UnsavedGalleries)
                 {
                     Check(raw.sqlite3_bind_int(insertGallery, 1, gallery));
@@ -133,6 +139,7 @@ sealed class SaveWriter : IDisposable
                 foreach (var row in history.UnsavedRows) Insert(insertAuction, row);
             }
             Run(commit);
+            migrate = false;
         }
         catch
         {
@@ -142,6 +149,8 @@ sealed class SaveWriter : IDisposable
             throw;
         }
     }
+
+    void Exec(string sql) => Check(raw.sqlite3_exec(db, sql));
 
     void Insert(sqlite3_stmt s, AuctionRecord row)
     {
