@@ -48,16 +48,15 @@ public sealed class RecordsPanel : GameBehaviour
         card.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Panel(scene, card, Name + "Ribbon", 640, 62, 380, 60, Theme.Burgundy, 16);
         UiKit.Text(scene, card, Name + "Title", "Records", 640, 60, 360, 52, 36, Theme.Cream, FontFace.Title);
-        UiKit.Button(scene, card, "RecordsTabRecords", "Records", ShowRecords, 210, 128, 190, 48, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "RecordsTabChart", "Prices", ShowChart, 410, 128, 190, 48, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "RecordsTabList", "Past auctions", ShowList, 630, 128, 230, 48, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "RecordsScope", "Switch", ToggleScope, 1000, 128, 200, 48, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "RecordsTabRecords", "Records", ShowRecords, 210, 128, 190, 48, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsTabChart", "Prices", ShowChart, 410, 128, 190, 48, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsTabList", "Past auctions", ShowList, 630, 128, 230, 48, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsScope", "Switch", ToggleScope, 1000, 128, 200, 48, ButtonLook.Secondary).FontSize = 24;
         scopeCaption = UiKit.Text(scene, card, "RecordsScopeCaption", "", 1000, 170, 240, 26, 18, Theme.Muted);
-        UiKit.Button(scene, card, "RecordsPrev", "< Older", Older, 200, 662, 170, 46, ButtonLook.Secondary);
-        UiKit.Button(scene, card, "RecordsNext", "Newer >", Newer, 1080, 662, 170, 46, ButtonLook.Secondary);
+        UiKit.Button(scene, card, "RecordsPrev", "< Older", Older, 200, 662, 170, 46, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsNext", "Newer >", Newer, 1080, 662, 170, 46, ButtonLook.Secondary).FontSize = 24;
         var close = UiKit.Button(scene, card, "RecordsClose", "Close", Close, 640, 662, 200, 46, ButtonLook.Secondary);
-        close.HandlerName = "Close";
-        close.Closes = true;
+        (close.HandlerName, close.Closes, close.FontSize) = ("Close", true, 24);
         content = UiKit.Object(scene, card, Name + "Content", 640, 420, 1180, 440);
         Refresh();
     }
@@ -179,7 +178,7 @@ public sealed class RecordsPanel : GameBehaviour
         {
             if (!layout.Labelled(i)) continue;
             var r = rows[layout.First + i];
-            UiKit.Text(scene, content, $"RecordsChartLabel{i}", "#" + N((int)r.Id), ChartX + layout.SlotLeft(i) + layout.BarWidth / 2, ChartY + ChartH + 18,
+            UiKit.Text(scene, content, $"RecordsChartLabel{i}", N((int)r.Id), ChartX + layout.SlotLeft(i) + layout.BarWidth / 2, ChartY + ChartH + 18,
                 ChartLayout.LabelWidth, 24, 16, Theme.Muted);
         }
         UiKit.Text(scene, content, "RecordsChartTop", N(top) + " coins", ChartX - 60, ChartY + 8, 110, 24, 16, Theme.Muted, FontFace.Text, TextAlign.Right);

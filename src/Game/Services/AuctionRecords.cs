@@ -53,8 +53,8 @@ public readonly record struct ChartLayout(int Rows, int Page, int Pages, int Fir
 {
     public const int MaxBars = 40;
 
-    /// <summary>The widest label: a five-figure auction number at the chart's label size.</summary>
-    public const float LabelWidth = 52;
+    /// <summary>The widest label: a five-figure auction number ("10,000") at the chart's label size, with larger text.</summary>
+    public const float LabelWidth = 72;
 
     /// <param name="page">0 is the newest page; larger pages go back in time, clamped to the first.</param>
     public static ChartLayout For(int rows, float width, int page)
