@@ -24,9 +24,11 @@ internal static class WorkPopups
         {
             var turner = turners.Add(new Item1Rotate(Item1Rotates.All[n]));
             (popups[n], prices[n]) = Popup(scene, canvas, home, n, turner, paintings[n]);
-            var back = turner.Back;
-            stories[2 * n] = UiKit.Text(scene, back, turner.Row.Back + "Story", "", 640, 508, 440, 24, 18, Theme.Cream);
-            stories[2 * n + 1] = UiKit.Text(scene, back, turner.Row.Back + "StoryBids", "", 640, 532, 440, 22, 16, Theme.Cream);
+            // A slip pinned under the label, for the auction's story.
+            var slip = UiKit.Panel(scene, turner.Back, turner.Row.Back + "StorySlip", 640, 519, 420, 50, Theme.Paper.WithAlpha(235), 6);
+            slip.Get<Panel>()!.BlocksPresses = false;
+            stories[2 * n] = UiKit.Text(scene, slip, turner.Row.Back + "Story", "", 640, 508, 400, 24, 18, Theme.Ink);
+            stories[2 * n + 1] = UiKit.Text(scene, slip, turner.Row.Back + "StoryBids", "", 640, 531, 400, 22, 16, Theme.Muted);
             touches.Add(new ItemTouch(ItemTouches.All[n]) { Popup = popups[n] });
         }
         home.WorkStoryTexts = stories;
