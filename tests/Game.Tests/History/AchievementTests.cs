@@ -134,3 +134,52 @@ public class AchievementTests
     static bool Overlaps(SceneObject a, SceneObject b) =>
         Math.Abs(a.Position.X - b.Position.X) * 2 < a.Size.X + b.Size.X && Math.Abs(a.Position.Y - b.Position.Y) * 2 < a.Size.Y + b.Size.Y;
 }
+
+/// <summary>Each provable achievement against the facts that earn it: nothing on a new save, earned by its own fixture.</summary>
+public class AchievementProofTests
+{
+    static AuctionRecord Row(AuctionOutcome outcome, int price = 0, int p1 = 1200, int p2 = 950, int defused = 0, int knockouts = 0, int fine = 0, int bids = 3) =>
+        new(1, DateTime.UnixEpoch, 1, "Lv1_1", 1, outcome, price, p1, p2, bids, 0, 0, 0, defused, knockouts, fine, 0, "a work");
+
+    /// <summary>The keys and rows that earn each achievement; a row of the table without a case here fails.</summary>
+    static readonly Dictionary<string, (Dictionary<ProgressKey, int> Keys, AuctionRecord[] Rows)> Proofs = new()
+    {
+        [AchievementRows.FirstWin.Id] = (new() { [Keys.Levels[2].Clear] = 1 }, []),
+        [AchievementRows.Map1.Id] = (new() { [Keys.Levels[0].Clear] = 1, [Keys.Levels[1].Clear] = 1, [Keys.Levels[2].Clear] = 1 }, []),
+        [AchievementRows.AllSix.Id] = (Keys.Levels.ToDictionary(l => l.Item, l => 2), []),
+        [AchievementRows.Level2.Id] = (new() { [Keys.LvAdd] = 3 }, []),
+        [AchievementRows.Level3.Id] = (new() { [Keys.LvAdd] = 6 }, []),
+        [AchievementRows.FirstJail.Id] = (new(), [Row(AuctionOutcome.Jailed)]),
+        [AchievementRows.FinePaid.Id] = (new(), [Row(AuctionOutcome.Jailed, fine: 200)]),
+        [AchievementRows.Knockout.Id] = (new(), [Row(AuctionOutcome.Left, knockouts: 1)]),
+        [AchievementRows.Defuser.Id] = (new(), [Row(AuctionOutcome.Lost, defused: 20), Row(AuctionOutcome.BombedOut, defused: 5)]),
+        [AchievementRows.Bargain.Id] = (new(), [Row(AuctionOutcome.Won, price: 400, p1: 950, p2: 901)]),
+        [AchievementRows.BiddingWar.Id] = (new(), [Row(AuctionOutcome.Lost, bids: AchievementRows.BiddingWarBids)]),
+        [AchievementRows.Spender.Id] = (new(), [Row(AuctionOutcome.Lost, price: 9999), Row(AuctionOutcome.Won, price: 6000), Row(AuctionOutcome.Won, price: 4000)]),
+        [AchievementRows.Decorator.Id] = (new() { [Keys.WallpaperSet] = 2, [Keys.CarpetSet] = 1, [Keys.ProtectionSet] = 4 }, []),
+        [AchievementRows.MailReader.Id] = (new() { [Keys.MailHowtoplay] = 1, [Keys.MailHowtoupgrade] = 1, [Keys.MailHowtopayjail] = 1, [Keys.MailHowtoMakeMoney] = 1 }, []),
+    };
+
+    public static TheoryData<string> Provable => new(AchievementRows.All.Where(a => a.Proof != null).Select(a => a.Id));
+
+    [Theory]
+    [MemberData(nameof(Provable))]
+    public void Earned_by_its_facts_and_by_nothing_less(string id)
+    {
+        var row = AchievementRows.Find(id)!;
+        Assert.True(Proofs.ContainsKey(id), $"\"{id}\" has no proof here");
+        var (keys, rows) = Proofs[id];
+        Assert.True(row.Proof!(new AchievementFacts(_ => 0, [])) < row.Target);
+        Assert.True(row.Proof!(new AchievementFacts(k => keys.GetValueOrDefault(k), rows)) >= row.Target);
+        // One fact short (the last key, or the last row, taken away) is not enough.
+        var fewerKeys = keys.Take(Math.Max(0, keys.Count - 1)).ToDictionary();
+        var fewerRows = rows.Take(Math.Max(0, rows.Length - 1)).ToArray();
+        Assert.True(row.Proof!(new AchievementFacts(k => (rows.Length > 0 ? keys : fewerKeys).GetValueOrDefault(k), rows.Length > 0 ? fewerRows : rows)) < row.Target);
+    }
+
+    [Fact]
+    public void Ids_are_unique()
+    {
+        Assert.Equal(AchievementRows.All.Count, AchievementRows.All.Select(a => a.Id).Distinct().Count());
+    }
+}
