@@ -34,7 +34,19 @@ public static class GameSetup
     {
         var run = (RunState)engine.Context.Run;
         if (sceneName != Flow.SceneNames.Main)
+        {
             new ProgressStore(engine.Context.Store).Load(run, Keys.All.Where(k => k.IsRunWide));
+            // Signed in as the title would have, so that what the run earns reaches the games service: on the
+            // first frame, on the game thread, once the host has its profile ready.
+            var games = run.Games.Client;
+            engine.Context.GameThread.Post(() =>
+            {
+                if (games.IsActive) return;
+                games.Initialize(games.BuildDefaultConfiguration());
+                games.Activate();
+                games.Authenticate(_ => { });
+            });
+        }
         // A won room is no longer offered by the level select; asked for by name, the level select opens instead.
         if (Keys.Levels.FirstOrDefault(l => l.Scene == sceneName) is { } level && level.Clear.ReadLive(run) == 1)
         {
@@ -49,7 +61,8 @@ public static class GameSetup
     {
         var run = (RunState)engine.Context.Run;
         if (run.Games.Client is LocalGamesClient local)
-            local.Screens = new GamesOverlay(() => engine.Current);
+            local.Screens = new GamesOverlay(() => engine.Current, run.Games.Achievements);
+        run.Games.Achievements.Toast = row => AchievementToast.Show(engine.Current, row);
         if (run.AdsClient is HouseAdsClient house)
             house.Screens = new AdvertOverlay(() => engine.Current);
     }

@@ -4,14 +4,17 @@
 // - "reset": every pass commits a whole save of all the keys (StoreCrashProbe.PassSave), then opens the real
 //   gallery on it and erases everything through its buttons, as a player would. The file must hold one
 //   whole save of a pass, or the reset of one with all it keeps; never an empty one.
+// - "history": every pass sets the home screen's 44 exit keys to the pass number and adds one auction row
+//   whose coins after are the pass number, committed as one exit. The file must hold the keys of a pass
+//   and exactly that many rows, the last one that pass's.
 using GavelGallery.Game;
 using GavelGallery.Game.Progress;
 using GavelGallery.Game.Scenes;
 using GavelGallery.Platform;
 
-if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] is not ("exit" or "reset")))
+if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] is not ("exit" or "reset" or "history")))
 {
-    Console.Error.WriteLine("usage: StoreCrashProbe <save file path> [exit|reset]");
+    Console.Error.WriteLine("usage: StoreCrashProbe <save file path> [exit|reset|history]");
     return 2;
 }
 
@@ -39,10 +42,13 @@ if (args.Length == 2 && args[1] == "reset")
     }
 }
 
+var withHistory = args.Length == 2 && args[1] == "history";
 Ready();
 for (var i = 1; ; i++)
 {
     foreach (var key in SaveSets.HomeExit) progress.SetInt(key, i);
+    if (withHistory)
+        store.History.Add(new AuctionRecord(0, DateTime.UtcNow, 0, "Lv1_1", 1, AuctionOutcome.Won, 50 * i, 1200, 950, i, i, i, 0, 0, 0, 0, i, "Harbour at Dawn"));
     store.Commit();
 }
 

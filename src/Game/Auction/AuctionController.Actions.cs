@@ -59,6 +59,7 @@ public sealed partial class AuctionController
         var s = S;
         if (CharacterInt is not (1 or 2) || Run.Player.BoomTotol < 1) return;
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, -1);
+        s.VisitBombsPlanted++;
         if (CharacterInt == 2)
         {
             Boom2Ok = true;

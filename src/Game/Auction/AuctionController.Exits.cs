@@ -10,6 +10,7 @@ public sealed partial class AuctionController
     {
         Settle();
         SaveQuit();
+        Record(jailExit: false, fine: 0);
         StartRoutine(LoadHomeAsyncScene());
     }
 
@@ -34,6 +35,7 @@ public sealed partial class AuctionController
         s.Jail = 0;
         s.StartOk = false;
         SaveJailExit();
+        Record(jailExit: true, fine: AuctionLevelConfig.JailFine);
         StartRoutine(LoadLevelAsyncScene());
     }
 
@@ -43,6 +45,7 @@ public sealed partial class AuctionController
         CloseBag();
         S.StartOk = false;
         SaveJailExit();
+        Record(jailExit: true, fine: 0);
         StartRoutine(LoadHomeAsyncScene());
     }
 
@@ -55,6 +58,7 @@ public sealed partial class AuctionController
     {
         Settle();
         SaveQuit();
+        Record(jailExit: S.Jail == 1, fine: 0);
     }
 
     /// <summary>

@@ -265,6 +265,7 @@ public sealed partial class AuctionController
         if (Boom1Ok && FuseBurntOut(ref s.timeBoom1, DelayBoom1Text))
         {
             DebugLog("BOOOOMMMMMM !!!!");
+            var standing = s.P1health > 0;
             if (!level.IsMap2)
             {
                 s.P1health = 0;
@@ -278,10 +279,12 @@ public sealed partial class AuctionController
                 Boom1Ok = false;
                 StartRoutine(DelayBombP1());
             }
+            if (standing && s.P1health <= 0) s.VisitKnockouts++;
         }
         if (Boom2Ok && FuseBurntOut(ref s.timeBoom2, DelayBoom2Text))
         {
             DebugLog("BOOOOMMMMMM !!!!");
+            var standing = s.P2health > 0;
             if (!level.IsMap2)
             {
                 s.P2health = 0;
@@ -291,6 +294,7 @@ public sealed partial class AuctionController
                 s.P2health -= 1;
                 Boom2Ok = false;
             }
+            if (standing && s.P2health <= 0) s.VisitKnockouts++;
         }
     }
 

@@ -144,6 +144,7 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
         BagClose.SetVisible(false);
         P1Counter = P2Counter = PlayerCounter = 0;
         s.BombP1 = s.BombP2 = 0;
+        s.VisitBombsPlanted = s.VisitBombsDefused = s.VisitKnockouts = 0;
         s.StartOk = false;
         s.pamoon = 0;
         s.time123 = 1f;
@@ -181,6 +182,7 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
         ButtonStart.SetVisible(false);
         LeftMenu.SetVisible(false);
         s.StartOk = true;
+        Opened = true;
         s.time123 = 1f;
         DebugLog("Bid");
         s.Totalbid += AuctionLevelConfig.BidStep;

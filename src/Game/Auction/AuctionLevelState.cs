@@ -63,4 +63,7 @@ public sealed class AuctionLevelState
 
     /// <summary>The level's player-bomb countdown: presses since the bomb on the player was armed.</summary>
     public int Click;
+
+    /// <summary>This visit's tally for the gallery's records: bombs planted, bombs on the player thrown off, rivals knocked out by them.</summary>
+    public int VisitBombsPlanted, VisitBombsDefused, VisitKnockouts;
 }

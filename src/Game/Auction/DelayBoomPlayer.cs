@@ -40,6 +40,7 @@ public sealed class DelayBoomPlayer(AuctionLevelConfig level) : GameBehaviour
         if (s.Click > PressLimit)
         {
             s.BoomPlayer1 = 0;
+            s.VisitBombsDefused++;
             return;
         }
         if (s.timeBoomPlayer > 0)

@@ -61,5 +61,7 @@ public sealed partial class HomeController
         // (killed, or the power gone) still leaves the kept values in the file. Until the exit the save reads
         // as wiped, as before.
         Store.DeleteAllKeeping(SaveSets.HomeExit.Select(key => (key, ExitValue(key))).ToList());
+        // The auctions played stay in the history; those from now on belong to a new gallery.
+        Store.History.StartNewGallery(Run.Clock.GetUtcNow().UtcDateTime);
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class HomeController
     {
         Bound(mail).View.SetVisible(false);
         Field(mail.Flag) = 1;
+        ProveAchievements();
     }
 
     /// <summary>Everything of one mail: its view, its read and unread icons, and the handlers that open and close it.</summary>

@@ -100,7 +100,11 @@ public sealed partial class HomeController
     /// Puts a variant on show; only the house style and owned goods offer the button that calls this. The set
     /// value reaches the save with the next exit, as every set value does.
     /// </summary>
-    void PutOnShow(DecorKind kind, int number) => Field(DecorSetKey(kind)) = number;
+    void PutOnShow(DecorKind kind, int number)
+    {
+        Field(DecorSetKey(kind)) = number;
+        ProveAchievements();
+    }
 
     /// <summary>
     /// The handlers of one decor kind: the buy buttons of goods 1 to 4 (entry n - 1 buys good n), and the

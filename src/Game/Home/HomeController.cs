@@ -67,6 +67,9 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     /// <summary>The drawn variants of each decor kind, entry 0 the default; the <c>2nd</c> lists dress the second floor in step.</summary>
     public SceneObject[] SetupWallpaper = [], SetupWallpaper2nd = [], SetCarpet = [], SetCarpet2nd = [], SetProtection = [], SetProtection2nd = [];
 
+    /// <summary>Two lines under each work's back label (entries 2n and 2n + 1 for work n): when and how it was won.</summary>
+    public Label[] WorkStoryTexts = [];
+
     /// <summary>Shows the display position of the work of "Lv2_1".</summary>
     public Label ItemText = null!;
 
@@ -91,7 +94,28 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
         ApplyWorksOnDisplay();
         ApplyDecor();
         Home.TalkLv = 0;
+        ApplyWorkStories();
+        // A save from before the achievements earns here, once, what its keys and history already prove.
+        ProveAchievements();
     }
+
+    /// <summary>The story on each hung work's back, from the history; told once, at the scene start.</summary>
+    void ApplyWorkStories()
+    {
+        for (var n = 0; n < Keys.Levels.Count && 2 * n + 1 < WorkStoryTexts.Length; n++)
+        {
+            var level = Keys.Levels[n];
+            var (line, bids) = level.Clear.ReadLive(Run) != 1 ? ("", "")
+                : Services.WorkStory.Lines(Services.AuctionRecords.WinOf(Store.History, level.Scene));
+            WorkStoryTexts[2 * n].Text = line;
+            WorkStoryTexts[2 * n + 1].Text = bids;
+        }
+    }
+
+    /// <summary>Unlocks what the gallery as it stands now proves (after a change that may earn one).</summary>
+    void ProveAchievements() =>
+        Run.Games.Achievements.Prove(new Services.AchievementFacts(
+            k => k.IsRunWide ? k.ReadLive(Run) : ScreenFields.ContainsKey(k) ? Field(k) : Store.GetInt(k), Store.History.Rows));
 
     void LoadTotalsAndRewards()
     {

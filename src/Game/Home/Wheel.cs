@@ -62,7 +62,9 @@ public sealed class Wheel : GameBehaviour, ISettleBeforeSave
 
     public void UseSpin20()
     {
-        if (Run.Player.BallTotol >= 20) usespin20 = 20;
+        if (Run.Player.BallTotol < 20) return;
+        usespin20 = 20;
+        Run.Games.Achievements.Happened(Services.AchievementRows.Wheel20);
     }
 
     public void UseSpinAuto()

@@ -21,6 +21,9 @@ public readonly struct ProgressStore(IKeyValueStore store)
 
     public void DeleteAll() => store.DeleteAll();
 
+    /// <summary>The auctions played, kept beside the keys; a row added lands with the handler's keys.</summary>
+    public AuctionHistory History => store.History;
+
     /// <summary>
     /// Wipes the save as <see cref="DeleteAll"/> does, and has the file keep these values beneath the wipe,
     /// landing with it; the run reads every key as 0 until it writes them again.

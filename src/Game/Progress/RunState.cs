@@ -26,6 +26,9 @@ public sealed class RunState
     public IAdvertisingClient AdsClient { get; }
 
     public PlayerTotals Player { get; } = new();
+
+    /// <summary>The wall clock that dates the auction history and the achievements.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
     public HomeProgress Home { get; } = new();
 
     /// <summary>The gallery's touch gate: while false, touches on the works open nothing.</summary>

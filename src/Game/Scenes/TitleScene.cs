@@ -68,6 +68,13 @@ public static class TitleScene
         change.FontSize = 18;
         var settings = UiKit.Button(scene, canvas, "ButtonSettings", "Settings", control.OpenSettings, 100, 40, 160, 48, ButtonLook.Secondary);
         settings.FontSize = 22;
+        // The records, once there is a gallery to keep them of.
+        var store = scene.Context.Store;
+        if (store.Contains(Progress.Keys.PlayerSelectSave.Name) || store.History.Rows.Count > 0)
+        {
+            var records = UiKit.Button(scene, canvas, "ButtonRecords", "Records", () => RecordsPanel.Open(scene), 100, 100, 160, 48, ButtonLook.Secondary);
+            (records.FontSize, records.HandlerName) = (22, "OpenRecords");
+        }
         return panel;
     }
 

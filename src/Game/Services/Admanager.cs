@@ -71,6 +71,7 @@ public sealed class Admanager : GameBehaviour
     /// <summary>The viewer watched to the end: the reward panel opens, and its button pays.</summary>
     public void HandleRewardBasedVideoRewarded(object? sender, AdRewardEventArgs args)
     {
+        Run.Games.Achievements.Happened(AchievementRows.RewardVideo);
         if (StillLive()) Run.Adverts.LiveUIManager?.RewardPanel.SetVisible(true);
     }
 

@@ -8,8 +8,11 @@ namespace GavelGallery.Game.Services;
 /// The games-service screens of the desktop stand-in: a card over the live scene, with a shade that keeps
 /// presses from reaching the scene beneath, and a close button.
 /// </summary>
-public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
+public sealed class GamesOverlay(Func<Scene> currentScene, AchievementBook? book = null) : IGamesScreens
 {
+    /// <summary>Achievement rows on one page of the card.</summary>
+    public const int AchievementRowsPerPage = 6;
+
     public const string LeaderboardName = "LeaderboardOverlay";
     public const string AchievementsName = "AchievementsOverlay";
     const int Rows = 8;
@@ -34,18 +37,53 @@ public sealed class GamesOverlay(Func<Scene> currentScene) : IGamesScreens
             UiKit.Text(scene, card, "LeaderboardOffline", "Not signed in: scores wait on this computer.", 640, 574, 600, 30, 20, Theme.Muted);
     }
 
-    public void ShowAchievements(IReadOnlyList<AchievementEntry> entries, bool signedIn)
+    /// <summary>
+    /// Every achievement of the table, earned or not: a locked one greyed with its progress ("12 / 25"), an
+    /// earned one with its date. What the games service holds (<paramref name="entries"/>) is shown as known
+    /// to the book when there is one; ids the table does not know are left out.
+    /// </summary>
+    public void ShowAchievements(IReadOnlyList<AchievementEntry> entries, bool signedIn) => ShowAchievementsPage(entries, signedIn, 0);
+
+    void ShowAchievementsPage(IReadOnlyList<AchievementEntry> entries, bool signedIn, int page)
     {
-        var (scene, card) = Open(AchievementsName, "Achievements", signedIn ? "What you have earned" : "Not signed in");
-        if (entries.Count == 0)
-            UiKit.Text(scene, card, "AchievementsEmpty", "Nothing yet. The gallery is young.", 640, 340, 560, 40, 26, Theme.Muted);
-        for (var i = 0; i < Math.Min(Rows, entries.Count); i++)
+        var standings = Standings(entries);
+        var earned = standings.Count(s => s.Unlocked);
+        var (scene, card) = Open(AchievementsName, "Achievements",
+            $"{earned} of {standings.Count} earned" + (signedIn ? "" : " (not signed in: kept on this computer)"));
+        var pages = (standings.Count + AchievementRowsPerPage - 1) / AchievementRowsPerPage;
+        page = Math.Clamp(page, 0, pages - 1);
+        for (var i = 0; i < AchievementRowsPerPage; i++)
         {
-            var e = entries[i];
-            var y = 240 + i * 42;
-            UiKit.Text(scene, card, $"Achievement{i}", e.Id, 520, y, 360, 36, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
-            UiKit.Text(scene, card, $"Progress{i}", $"{e.Percent:0}%", 820, y, 120, 36, 24, Theme.Burgundy, FontFace.Title, TextAlign.Right);
+            var index = page * AchievementRowsPerPage + i;
+            if (index >= standings.Count) break;
+            var s = standings[index];
+            var y = 250 + i * 56;
+            var ink = s.Unlocked ? Theme.Ink : Theme.Muted;
+            if (s.Unlocked) UiKit.Panel(scene, card, $"AchievementMark{i}", 640, y + 2, 640, 52, Theme.Gold.WithAlpha(70), 10);
+            UiKit.Text(scene, card, $"Achievement{i}", s.Row.Name, 480, y - 10, 300, 28, 22, s.Unlocked ? Theme.Burgundy : Theme.Muted, FontFace.Title, TextAlign.Left);
+            UiKit.Text(scene, card, $"AchievementHow{i}", s.Row.HowTo, 530, y + 14, 400, 24, 17, ink, FontFace.Text, TextAlign.Left);
+            UiKit.Text(scene, card, $"Progress{i}", Standing(s), 860, y, 170, 30, 20, ink, FontFace.Title, TextAlign.Right);
         }
+        if (page > 0)
+            UiKit.Button(scene, card, "AchievementsPrev", "<", () => ShowAchievementsPage(entries, signedIn, page - 1), 420, 620, 80, 52, ButtonLook.Secondary);
+        if (page < pages - 1)
+            UiKit.Button(scene, card, "AchievementsNext", ">", () => ShowAchievementsPage(entries, signedIn, page + 1), 860, 620, 80, 52, ButtonLook.Secondary);
+    }
+
+    static string Standing(AchievementStanding s) =>
+        s.UnlockedUtc is { } when ? when.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture)
+        : s.Row.IsCounted ? $"{Math.Min(s.Steps, s.Row.Target).ToString("N0", CultureInfo.InvariantCulture)} / {s.Row.Target.ToString("N0", CultureInfo.InvariantCulture)}"
+        : "locked";
+
+    IReadOnlyList<AchievementStanding> Standings(IReadOnlyList<AchievementEntry> entries)
+    {
+        if (book is { IsLoaded: true }) return book.Standings();
+        return AchievementRows.All.Select(a =>
+        {
+            var e = entries.FirstOrDefault(x => x.Id == a.Id);
+            var done = e != null && (e.Percent >= 100 || (a.IsCounted && e.Steps >= a.Target));
+            return new AchievementStanding(a, e?.Steps ?? 0, done ? e!.UpdatedUtc : null);
+        }).ToList();
     }
 
     /// <summary>A name as long as the card has room for; longer ones end in an ellipsis.</summary>

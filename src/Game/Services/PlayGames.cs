@@ -4,10 +4,25 @@ namespace GavelGallery.Game.Services;
 
 /// <summary>
 /// The games-service operations any screen may call without a live controller: post the gallery level,
-/// show the leaderboard, and the achievement calls (which no screen uses yet).
+/// show the leaderboard, and the achievement calls (made through <see cref="Achievements"/>).
 /// </summary>
-public sealed class PlayGames(IGamesServicesClient client, DebugLog log, string leaderboardId = GPGSIds.leaderboard_level)
+public sealed class PlayGames
 {
+    readonly IGamesServicesClient client;
+    readonly DebugLog log;
+    readonly string leaderboardId;
+
+    public PlayGames(IGamesServicesClient client, DebugLog log, string leaderboardId = GPGSIds.leaderboard_level)
+    {
+        this.client = client;
+        this.log = log;
+        this.leaderboardId = leaderboardId;
+        Achievements = new AchievementBook(this, log);
+    }
+
+    /// <summary>Which achievements are earned, and the checks that earn them.</summary>
+    public AchievementBook Achievements { get; }
+
     public IGamesServicesClient Client => client;
     public string LeaderboardId => leaderboardId;
 

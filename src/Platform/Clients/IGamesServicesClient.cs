@@ -20,6 +20,9 @@ public interface IGamesServicesClient
     void ReportProgress(string achievementId, double percent, Action<bool> onResult);
     void IncrementAchievement(string achievementId, int steps, Action<bool> onResult);
     void ShowAchievementsUI();
+
+    /// <summary>Where every achievement the service knows stands, for the game's own bookkeeping.</summary>
+    void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult);
     void ReportScore(long score, string leaderboardId, Action<bool> onResult);
     void ShowLeaderboardUI(string leaderboardId);
 }

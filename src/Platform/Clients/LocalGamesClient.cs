@@ -14,6 +14,7 @@ public sealed class LocalGamesClient : IGamesServicesClient
     readonly GameThreadQueue gameThread;
     readonly DebugLog log;
     readonly List<(long Score, string Board, Action<bool> OnResult)> waiting = new();
+    readonly List<Action> waitingAchievements = new();
     GamesClientConfiguration? configuration;
     PlayerProfile? player;
     bool signInTried;
@@ -67,6 +68,9 @@ public sealed class LocalGamesClient : IGamesServicesClient
         var held = waiting.ToList();
         waiting.Clear();
         foreach (var (score, board, callback) in held) ReportScore(score, board, callback);
+        var reports = waitingAchievements.ToList();
+        waitingAchievements.Clear();
+        foreach (var report in reports) report();
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
@@ -82,12 +86,23 @@ public sealed class LocalGamesClient : IGamesServicesClient
 
     public void ReportProgress(string achievementId, double percent, Action<bool> onResult)
     {
+        // Earned before the sign-in (a run that starts past the title): kept and sent right after it, as scores are.
+        if (!signInTried)
+        {
+            waitingAchievements.Add(() => ReportProgress(achievementId, percent, onResult));
+            return;
+        }
         var ok = IsActive && player != null && files.UpdateAchievement(achievementId, a => a with { Percent = Math.Max(a.Percent, Math.Clamp(percent, 0, 100)) });
         gameThread.Post(() => onResult(ok));
     }
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult)
     {
+        if (!signInTried)
+        {
+            waitingAchievements.Add(() => IncrementAchievement(achievementId, steps, onResult));
+            return;
+        }
         var ok = IsActive && player != null && steps > 0 && files.UpdateAchievement(achievementId, a => a with { Steps = a.Steps + steps });
         gameThread.Post(() => onResult(ok));
     }
@@ -97,6 +112,12 @@ public sealed class LocalGamesClient : IGamesServicesClient
         var entries = files.Achievements().Select(kv => new AchievementEntry(kv.Key, kv.Value.Percent, kv.Value.Steps, kv.Value.UpdatedUtc)).ToList();
         var signedIn = IsSignedIn;
         gameThread.Post(() => Screens?.ShowAchievements(entries, signedIn));
+    }
+
+    public void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult)
+    {
+        var entries = files.Achievements().Select(kv => new AchievementEntry(kv.Key, kv.Value.Percent, kv.Value.Steps, kv.Value.UpdatedUtc)).ToList();
+        gameThread.Post(() => onResult(entries));
     }
 
     public void ShowLeaderboardUI(string leaderboardId)

@@ -39,6 +39,9 @@ public interface IKeyValueStore
 
     /// <summary>Whether the key is present (written since the last wipe).</summary>
     bool Contains(string key);
+
+    /// <summary>The auctions played, kept beside the keys: a wipe leaves them, and a row added lands with the next <see cref="Commit"/>.</summary>
+    AuctionHistory History { get; }
 }
 
 /// <summary>A store that lives in memory only: for tests and for a run whose save folder cannot be used.</summary>
@@ -55,7 +58,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many commits carried at least one change: lets tests see how writes were grouped.</summary>
     public int CommitCount { get; private set; }
 
-    public bool HasPendingWrites { get; private set; }
+    bool keysUnsaved;
+
+    public bool HasPendingWrites
+    {
+        get => keysUnsaved || History.HasUnsaved;
+        private set => keysUnsaved = value;
+    }
+
+    public AuctionHistory History { get; } = new();
     public IReadOnlyDictionary<string, int> Values => values;
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
@@ -80,6 +91,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         if (!HasPendingWrites) return;
         HasPendingWrites = false;
+        History.Saved();
         CommitCount++;
     }
 }

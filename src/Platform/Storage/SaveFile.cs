@@ -61,7 +61,10 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
     /// are logged, skipped and noted in <paramref name="damaged"/>. Scratch copies left by a run that was
     /// killed while checking are cleared first.
     /// </summary>
-    public SaveFileCheck Read(Dictionary<string, int> values, DamagedValues damaged)
+    public SaveFileCheck Read(Dictionary<string, int> values, DamagedValues damaged) => Read(values, damaged, history: null);
+
+    /// <summary>As <see cref="Read(Dictionary{string, int}, DamagedValues)"/>, with the auction history into <paramref name="history"/>.</summary>
+    public SaveFileCheck Read(Dictionary<string, int> values, DamagedValues damaged, AuctionHistory? history)
     {
         SaveScratch.RemoveStale(Path, Companions, log);
         var rows = new Rows();
@@ -71,21 +74,32 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             foreach (var (k, v) in rows.Values) values[k] = v;
             foreach (var k in rows.DamagedKeys) damaged.Add(k);
             damaged.AddStrayRows(rows.StrayRows);
+            history?.Loaded(rows.History, rows.Gallery);
+            FoundVersion = rows.Version;
         }
         return check;
     }
+
+    /// <summary>The schema version the last reading found (0 for a save from before the history).</summary>
+    public long FoundVersion { get; private set; }
 
     /// <summary>What one reading of the table found; emptied when a reading is given up for another.</summary>
     sealed class Rows
     {
         public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
         public readonly List<string> DamagedKeys = [];
+        public List<AuctionRecord> History = [];
+        public int Gallery = 1;
+        public long Version;
         public int StrayRows;
 
         public void Clear()
         {
             Values.Clear();
             DamagedKeys.Clear();
+            History = [];
+            Gallery = 1;
+            Version = 0;
             StrayRows = 0;
         }
     }
@@ -253,6 +267,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 
     void ReadRows(SqliteConnection c, Rows rows)
     {
+        (rows.History, rows.Gallery, rows.Version) = HistoryTables.Read(c, log);
         using var read = c.CreateCommand();
         read.CommandText = $"SELECT key, value, typeof(key), typeof(value) FROM {Table}";
         using var r = read.ExecuteReader();

@@ -21,6 +21,7 @@ sealed class SaveWriter : IDisposable
     readonly sqlite3 db;
     readonly List<sqlite3_stmt> prepared = [];
     readonly sqlite3_stmt begin, commit, rollback, upsert, wipe, checkpoint;
+    sqlite3_stmt? insertAuction, insertGallery;
 
     /// <summary>
     /// The log is folded into the file once it holds this many pages (SQLite's own default is 1,000, 4 MB),
@@ -30,8 +31,19 @@ sealed class SaveWriter : IDisposable
     internal const int LogPagesBeforeFold = 16;
     internal const int LogKeptBytes = 64 * 1024;
 
-    SaveWriter(SqliteConnection connection)
+    // A save from before the history gains its tables in the first commit, with the keys of that commit.
+    bool migrate;
+
+    /// <summary>The schema version the file had when this connection opened it (before any migration).</summary>
+    public long FoundVersion { get; }
+
+    /// <summary>Whether this build may write the file's history (not one from a newer game).</summary>
+    public bool WritesHistory => FoundVersion <= HistoryTables.Version;
+
+    SaveWriter(SqliteConnection connection, long foundVersion)
     {
+        FoundVersion = foundVersion;
+        migrate = foundVersion < HistoryTables.Version;
         this.connection = connection;
         db = connection.Handle ?? throw new InvalidOperationException("the save connection has no SQLite handle");
         try
@@ -59,7 +71,7 @@ sealed class SaveWriter : IDisposable
         {
             c.Open();
             if (!options.ReadOnly) Prepare(c, options);
-            return new SaveWriter(c);
+            return new SaveWriter(c, HistoryTables.SchemaVersion(c));
         }
         catch
         {
@@ -77,10 +89,11 @@ sealed class SaveWriter : IDisposable
         var c = new SqliteConnection("Data Source=:memory:");
         c.Open();
         Prepare(c, new SqliteStoreOptions());
-        using var writer = new SaveWriter(c);
+        using var writer = new SaveWriter(c, HistoryTables.SchemaVersion(c));
         writer.Write(wipeFirst: false, new Dictionary<string, int> { ["warm-up"] = 1 });
     }
 
+    /// <summary>Sets the journal and makes the progress table when missing.</summary>
     static void Prepare(SqliteConnection c, SqliteStoreOptions options)
     {
         Sql.Scalar(c, $"PRAGMA journal_mode = {options.Journal.JournalMode}");
@@ -100,11 +113,23 @@ sealed class SaveWriter : IDisposable
     }
 
     /// <summary>Writes the changes as one transaction, after a wipe when asked. On any error nothing of it lands.</summary>
-    public void Write(bool wipeFirst, Dictionary<string, int> changes)
+    public void Write(bool wipeFirst, Dictionary<string, int> changes) => Write(wipeFirst, changes, history: null);
+
+    /// <summary>
+    /// Writes the changes and the history's new rows as one transaction, after a wipe when asked (which never
+    /// touches the history). On any error nothing of it lands.
+    /// </summary>
+    public void Write(bool wipeFirst, Dictionary<string, int> changes, AuctionHistory? history)
     {
         Run(begin);
         try
         {
+            if (migrate)
+            {
+                Exec(HistoryTables.CreateAuctions);
+                Exec(HistoryTables.CreateGalleries);
+                Exec($"PRAGMA user_version = {HistoryTables.Version}");
+            }
             if (wipeFirst) Run(wipe);
             foreach (var (key, value) in changes)
             {
@@ -112,7 +137,20 @@ sealed class SaveWriter : IDisposable
                 Check(raw.sqlite3_bind_int(upsert, 2, value));
                 Run(upsert);
             }
+            if (history is { HasUnsaved: true } && WritesHistory)
+            {
+                insertAuction ??= Statement(HistoryTables.InsertAuction);
+                insertGallery ??= Statement(HistoryTables.InsertGallery);
+                foreach (var (gallery, started) in history.UnsavedGalleries)
+                {
+                    Check(raw.sqlite3_bind_int(insertGallery, 1, gallery));
+                    Check(raw.sqlite3_bind_text16(insertGallery, 2, HistoryTables.TimeText(started).AsSpan()));
+                    Run(insertGallery);
+                }
+                foreach (var row in history.UnsavedRows) Insert(insertAuction, row);
+            }
             Run(commit);
+            migrate = false;
         }
         catch
         {
@@ -132,6 +170,21 @@ sealed class SaveWriter : IDisposable
         var rc = raw.sqlite3_step(checkpoint);
         raw.sqlite3_reset(checkpoint);
         if (rc != raw.SQLITE_ROW && rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, db);
+    }
+
+    void Exec(string sql) => Check(raw.sqlite3_exec(db, sql));
+
+    void Insert(sqlite3_stmt s, AuctionRecord row)
+    {
+        Check(raw.sqlite3_bind_text16(s, 1, HistoryTables.TimeText(row.TimeUtc).AsSpan()));
+        Check(raw.sqlite3_bind_int(s, 2, row.Gallery));
+        Check(raw.sqlite3_bind_text16(s, 3, row.Level.AsSpan()));
+        Check(raw.sqlite3_bind_int(s, 4, row.Character));
+        Check(raw.sqlite3_bind_text16(s, 5, HistoryTables.OutcomeText(row.Outcome).AsSpan()));
+        int[] numbers = [row.Price, row.CeilingP1, row.CeilingP2, row.BidsPlayer, row.BidsP1, row.BidsP2, row.BombsPlanted, row.BombsDefused, row.RivalsKnockedOut, row.Fine, row.CoinsAfter];
+        for (var i = 0; i < numbers.Length; i++) Check(raw.sqlite3_bind_int(s, 6 + i, numbers[i]));
+        Check(raw.sqlite3_bind_text16(s, 17, row.WorkTitle.AsSpan()));
+        Run(s);
     }
 
     /// <summary>Runs a statement that returns no rows, and readies it for the next use.</summary>

@@ -23,10 +23,11 @@ static class SqliteErrors
 
 static class Sql
 {
-    public static object? Scalar(SqliteConnection c, string sql)
+    public static object? Scalar(SqliteConnection c, string sql, SqliteTransaction? transaction = null)
     {
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
+        cmd.Transaction = transaction;
         return cmd.ExecuteScalar();
     }
 }

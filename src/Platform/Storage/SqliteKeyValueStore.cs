@@ -41,7 +41,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Whether the file is open for writing right now.</summary>
     public bool IsOnDisk => writer != null;
 
-    public bool HasPendingWrites => wipeUnsaved || unsaved.Count > 0;
+    public bool HasPendingWrites => wipeUnsaved || unsaved.Count > 0 || History.HasUnsaved;
+
+    public AuctionHistory History { get; } = new();
 
     /// <summary>Opens (or creates) the save file at <paramref name="path"/>. Never throws.</summary>
     public static SqliteKeyValueStore Open(string path, DebugLog log, SqliteStoreOptions? options = null)
@@ -91,6 +93,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             unsaved.Clear();
             wipeUnsaved = false;
+            History.Saved();
             return;
         }
         if (retry.Due) Save();
@@ -114,7 +117,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            var found = file.Read(values, damagedValues);
+            var found = file.Read(values, damagedValues, History);
             if (found.State == SaveFileState.Unreadable)
             {
                 memoryOnly = true;
@@ -164,9 +167,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 CloseWriter();
                 return notCopied;
             }
-            writer!.Write(wipeUnsaved, unsaved);
+            writer!.Write(wipeUnsaved, unsaved, History);
             unsaved.Clear();
             wipeUnsaved = false;
+            History.Saved();
             return null;
         }
         catch (Exception e)
@@ -205,12 +209,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         var fresh = !file.Exists;
         writer = SaveWriter.Open(file, options);
+        if (!writer.WritesHistory && History.HeldBack == null)
+        {
+            History.HoldBack($"the save was written by a newer version of the game (schema {writer.FoundVersion}; this one knows {HistoryTables.Version})");
+            log.Error($"Save file {FilePath} was written by a newer version of the game (schema {writer.FoundVersion}; this one knows up to {HistoryTables.Version}): its keys are read and saved, its auction history is read but this run adds nothing to it");
+        }
         // A new file holds nothing yet: the next commit writes everything in memory (over what a wipe kept),
         // not just the latest changes; and nothing of an old file is left to be written over.
         if (fresh)
         {
             foreach (var (k, v) in keptBeneathWipe) unsaved[k] = v;
             foreach (var (k, v) in values) unsaved[k] = v;
+            History.AllUnsaved();
             damagedValues.Forget();
         }
         return null;

@@ -159,6 +159,7 @@ public sealed class FaultExitTests : IDisposable
         public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept) => inner.DeleteAllKeeping(kept);
         public bool HasPendingWrites => inner.HasPendingWrites;
         public bool Contains(string key) => inner.Contains(key);
+        public AuctionHistory History => inner.History;
 
         public void Commit()
         {

@@ -21,6 +21,7 @@ public sealed class RecordingGamesClient : IGamesServicesClient
     public void ReportProgress(string achievementId, double percent, Action<bool> onResult) => onResult(true);
     public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult) => onResult(true);
     public void ShowAchievementsUI() { }
+    public void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult) => onResult([]);
     public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
     {
         Scores.Add(score);

@@ -56,6 +56,7 @@ public sealed class WatchedStore(MemoryKeyValueStore inner) : IKeyValueStore
     }
     public bool HasPendingWrites => inner.HasPendingWrites;
     public bool Contains(string key) => inner.Contains(key);
+    public AuctionHistory History => inner.History;
 }
 
 /// <summary>

@@ -114,6 +114,35 @@ public class LocalGamesClientTests
     }
 
     [Fact]
+    public void Achievements_reported_before_the_sign_in_are_kept_and_load_back_after_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gavel-games-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (client, queue, _) = Client(folder);
+            var results = new List<bool>();
+            client.ReportProgress("first_win", 100, results.Add);
+            client.IncrementAchievement("defuse_25", 7, results.Add);
+            Run(queue);
+            Assert.Empty(results);
+
+            Assert.Equal([true], SignIn(client, queue));
+            Assert.Equal([true, true], results);
+
+            var (next, nextQueue, _) = Client(folder);
+            IReadOnlyList<AchievementEntry> loaded = [];
+            next.LoadAchievements(e => loaded = e);
+            Run(nextQueue);
+            Assert.Equal(100, loaded.Single(e => e.Id == "first_win").Percent);
+            Assert.Equal(7, loaded.Single(e => e.Id == "defuse_25").Steps);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_board_lists_each_players_best_score_best_first_with_the_time_of_posting()
     {
         var folder = Directory.CreateTempSubdirectory("gavel-games-").FullName;

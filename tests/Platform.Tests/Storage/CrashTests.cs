@@ -43,6 +43,45 @@ public sealed class CrashTests : IDisposable
 }
 
 /// <summary>
+/// Kills a process that commits an exit's keys together with an auction row, over and over: the file holds
+/// the keys of one pass and exactly the rows up to that pass, never a row without its keys or keys without it.
+/// </summary>
+public sealed class HistoryCrashTests : IDisposable
+{
+    const int Kills = 30;
+    readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_save_killed_at_any_moment_holds_each_auction_row_with_its_exit_or_neither()
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var probe = CrashProbe.Dll();
+        var passesSeen = 0L;
+
+        for (var run = 0; run < Kills; run++)
+        {
+            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
+            var delay = random.Next(20, 301);
+            var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
+
+            CrashProbe.KillWhileSaving(probe, path, "history", delay, because);
+
+            var keys = CrashProbe.Rows(path, because).Where(r => r.Key == Keys.Coin.Name).Select(r => r.Value).ToList();
+            var pass = keys.Count == 0 ? 0 : keys[0];
+            var coinsAfter = CrashProbe.HistoryCoins(path);
+            Assert.True(coinsAfter.SequenceEqual(Enumerable.Range(1, (int)pass).Select(i => (long)i)),
+                $"{because}: the keys are of pass {pass} but the history holds the rows of [{string.Join(", ", coinsAfter)}]");
+            CrashProbe.Reopens(path, because, store => Assert.Equal((int)pass, store.History.Rows.Count));
+            passesSeen = Math.Max(passesSeen, pass);
+        }
+        Assert.True(passesSeen > 1, $"no kill landed after a second pass (seed {seed}): the probe never got to save");
+    }
+}
+
+/// <summary>
 /// Kills the real gallery around "Erase everything", over and over: every time the file must hold a whole
 /// save from before, or the reset one with all the reset keeps (bombs, decor, read mail), never an empty
 /// save nor one between the two.
@@ -158,6 +197,21 @@ static class CrashProbe
         var rows = new Dictionary<string, long>();
         while (r.Read()) rows[r.GetString(0)] = r.GetInt64(1);
         return rows;
+    }
+
+    /// <summary>The coins-after column of every auction row, in order; none when the file has no history yet.</summary>
+    public static List<long> HistoryCoins(string path)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'auctions'";
+        if (Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return [];
+        cmd.CommandText = "SELECT coins_after FROM auctions ORDER BY id";
+        using var r = cmd.ExecuteReader();
+        var coins = new List<long>();
+        while (r.Read()) coins.Add(r.GetInt64(0));
+        return coins;
     }
 
     /// <summary>Opens the save as the next run would: on the disk, without an error, and as <paramref name="check"/> says.</summary>

@@ -18,10 +18,11 @@ internal static class HomePanels
     /// <summary>The games panel rises from its button: the leaderboard, the achievements and the way to start over.</summary>
     static SceneObject Games(Scene scene, SceneObject canvas, HomeController home)
     {
-        var panel = UiKit.Panel(scene, canvas, "CheckGamesUI", 650, 500, 280, 250, Theme.Paper.WithAlpha(250), 20);
+        var panel = UiKit.Panel(scene, canvas, "CheckGamesUI", 650, 470, 280, 310, Theme.Paper.WithAlpha(250), 20);
         panel.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, panel, "GamesTitle", "Games", 650, 402, 240, 36, 28, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, panel, 650, 452, 230, 50, gap: 58);
+        UiKit.Text(scene, panel, "GamesTitle", "Games", 650, 342, 240, 36, 28, Theme.Burgundy, FontFace.Title);
+        GamesButtons.Add(scene, panel, 650, 392, 230, 50, gap: 58);
+        UiKit.Button(scene, panel, "ButtonRecords", "Records", () => RecordsPanel.Open(scene), 650, 508, 230, 50, ButtonLook.Secondary).HandlerName = "OpenRecords";
         HomeKit.CloseButton(scene, panel, "ButtonCloseGames", home.CloseCheckGames);
         var reset = scene.CreateUi("ResetAll", panel).Add(new ResetConfirmation { Home = home });
         var start = UiKit.Button(scene, panel, "ButtonStartOver", "Start over...", reset.AskToReset, 650, 572, 230, 46, ButtonLook.Plain);

@@ -19,12 +19,19 @@ internal static class WorkPopups
         var touches = scene.CreateObject("WorkTouches");
         var popups = new SceneObject[6];
         var prices = new Label[6];
+        var stories = new Label[12];
         for (var n = 0; n < popups.Length; n++)
         {
             var turner = turners.Add(new Item1Rotate(Item1Rotates.All[n]));
             (popups[n], prices[n]) = Popup(scene, canvas, home, n, turner, paintings[n]);
+            // A slip pinned under the label, for the auction's story.
+            var slip = UiKit.Panel(scene, turner.Back, turner.Row.Back + "StorySlip", 640, 519, 420, 50, Theme.Paper.WithAlpha(235), 6);
+            slip.Get<Panel>()!.BlocksPresses = false;
+            stories[2 * n] = UiKit.Text(scene, slip, turner.Row.Back + "Story", "", 640, 508, 400, 24, 18, Theme.Ink);
+            stories[2 * n + 1] = UiKit.Text(scene, slip, turner.Row.Back + "StoryBids", "", 640, 531, 400, 22, 16, Theme.Muted);
             touches.Add(new ItemTouch(ItemTouches.All[n]) { Popup = popups[n] });
         }
+        home.WorkStoryTexts = stories;
         (home.PopupUI, home.Popup2UI, home.Popup3UI, home.Popup4UI, home.Popup5UI, home.Popup6UI) = (popups[0], popups[1], popups[2], popups[3], popups[4], popups[5]);
         (home.BidpriceLv1_1Text, home.BidpriceLv1_2Text, home.BidpriceLv1_3Text, home.BidpriceLv2_1Text, home.BidpriceLv2_2Text, home.BidpriceLv2_3Text) =
             (prices[0], prices[1], prices[2], prices[3], prices[4], prices[5]);

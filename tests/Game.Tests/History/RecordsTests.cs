@@ -1,0 +1,122 @@
+using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes;
+using GavelGallery.Game.Services;
+using GavelGallery.Platform;
+
+namespace GavelGallery.Game.Tests.History;
+
+/// <summary>The records card: the records worked out from the history, the chart's layout, and the card as the player walks it.</summary>
+public class RecordsTests
+{
+    static AuctionRecord Row(string level, AuctionOutcome outcome, int price = 0, int bids = 3, int defused = 0, int gallery = 1) =>
+        new(0, new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), gallery, level, 1, outcome, price, 1200, 950, bids, 1, 1, 0, defused, 0, 0, 1000, "a work");
+
+    [Fact]
+    public void Records_come_from_the_rows_of_the_history()
+    {
+        AuctionRecord[] rows =
+        [
+            Row("Lv1_1", AuctionOutcome.Won, price: 900),
+            Row("Lv1_1", AuctionOutcome.Won, price: 400, bids: 12),
+            Row("Lv1_2", AuctionOutcome.Lost, defused: 4),
+            Row("Lv1_2", AuctionOutcome.Jailed),
+            Row("Lv1_2", AuctionOutcome.Jailed, bids: 0), // the later visit that only pays the fine: the same jail
+            Row("Lv2_1", AuctionOutcome.BombedOut, defused: 2),
+            Row("Lv2_3", AuctionOutcome.Left),
+        ];
+        var numbered = rows.Select((r, i) => r with { Id = i + 1 }).ToList();
+
+        var r = AuctionRecords.Of(numbered);
+
+        Assert.Equal((7, 2, 1, 1, 1, 1, 1300), (r.Auctions, r.Wins, r.Losses, r.Jails, r.BombedOut, r.Left, r.TotalSpent));
+        Assert.Equal(2, r.LongestWar!.Id);
+        Assert.Equal(3, r.MostDefused!.Id);
+        Assert.Equal(new LevelRecord("Lv1_1", 2, 400, 900), r.Levels[0]);
+        Assert.Equal(new LevelRecord("Lv1_2", 0, null, null), r.Levels[1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(10_000)]
+    public void The_chart_pages_its_bars_and_thins_its_labels_so_none_touch(int rows)
+    {
+        const float width = 900;
+        var newest = ChartLayout.For(rows, width, page: 0);
+        Assert.Equal(rows == 0 ? 0 : (rows + ChartLayout.MaxBars - 1) / ChartLayout.MaxBars, newest.Pages);
+        var seen = 0;
+        for (var page = 0; page < Math.Max(1, newest.Pages); page++)
+        {
+            var layout = ChartLayout.For(rows, width, page);
+            seen += layout.Count;
+            Assert.True(layout.Count <= ChartLayout.MaxBars);
+            Assert.True(layout.SlotLeft(layout.Count) <= width + 0.01f, $"page {page} runs past the chart");
+            var labels = Enumerable.Range(0, layout.Count).Where(layout.Labelled).Select(i => layout.SlotLeft(i) + layout.BarWidth / 2).ToList();
+            if (layout.Count > 0) Assert.True(layout.Labelled(layout.Count - 1), "the newest bar of a page is always labelled");
+            for (var i = 1; i < labels.Count; i++)
+                Assert.True(labels[i] - labels[i - 1] >= ChartLayout.LabelWidth, $"page {page}: labels {i - 1} and {i} touch");
+            // The pages follow one another back in time without a gap.
+            if (page > 0) Assert.Equal(ChartLayout.For(rows, width, page - 1).First, layout.First + layout.Count);
+        }
+        Assert.Equal(rows, seen);
+    }
+
+    static HeadlessGame Gallery(int auctions, int galleryNow = 1)
+    {
+        var save = Saves.With((Keys.FirstMail, 1));
+        for (var i = 0; i < auctions; i++) save.History.Add(Row(Keys.Levels[i % 6].Scene, i % 3 == 0 ? AuctionOutcome.Won : AuctionOutcome.Lost, price: 100 + i));
+        for (var g = 1; g < galleryNow; g++) save.History.StartNewGallery(DateTime.UtcNow);
+        save.Commit();
+        return TestGame.Start("Home", save).Step();
+    }
+
+    [Fact]
+    public void A_new_player_is_told_what_will_be_kept_here()
+    {
+        var game = Gallery(0);
+        game.Press("ButtonCheckGames").Press("ButtonRecords");
+        Assert.Contains("No auctions", game.Label("RecordsEmptyTitle"));
+        Assert.Contains("Every auction you bid in is kept here", game.Label("RecordsEmptyText"));
+        game.Press("RecordsTabChart");
+        Assert.True(game.IsVisible("RecordsEmptyTitle"));
+        game.Press("RecordsClose");
+        Assert.Null(game.Scene.Find(RecordsPanel.Name));
+    }
+
+    [Fact]
+    public void The_past_auctions_page_newest_first_and_the_scope_switches_between_this_gallery_and_all_time()
+    {
+        var game = Gallery(20);
+        game.Press("ButtonCheckGames").Press("ButtonRecords").Press("RecordsTabList");
+        Assert.Equal("20", game.Label("RecordsCell0_0"));
+        Assert.Equal("page 1 of 3, newest first", game.Label("RecordsListPage"));
+        Assert.False(game.IsVisible("RecordsNext"));
+        game.Press("RecordsPrev").Press("RecordsPrev");
+        Assert.Equal("4", game.Label("RecordsCell0_0"));
+        Assert.False(game.IsVisible("RecordsPrev"));
+        game.Press("RecordsNext");
+        Assert.Equal("12", game.Label("RecordsCell0_0"));
+
+        // After a reset the card opens on the new, empty gallery; all time still has every auction.
+        var after = Gallery(20, galleryNow: 2);
+        after.Press("ButtonCheckGames").Press("ButtonRecords");
+        Assert.True(after.IsVisible("RecordsEmptyTitle"));
+        after.Press("RecordsScope");
+        Assert.Equal("Auctions: 20", after.Label("RecordsLine0"));
+    }
+
+    [Fact]
+    public void A_works_back_tells_the_auction_that_won_it_or_that_it_was_won_before_records_were_kept()
+    {
+        var save = Saves.With((Keys.FirstMail, 1), (Keys.Levels[0].Clear, 1), (Keys.Levels[0].Item, 1), (Keys.Slot1, 1),
+            (Keys.Levels[1].Clear, 1), (Keys.Levels[1].Item, 2), (Keys.Slot2, 1), (Keys.LvAdd, 2));
+        save.History.Add(Row("Lv1_2", AuctionOutcome.Won, price: 650, bids: 9) with { TimeUtc = new DateTime(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc) });
+        var game = TestGame.Start("Home", save).Step();
+
+        Assert.Equal(WorkStory.BeforeRecords, game.Label("Item1BackStory"));
+        Assert.Equal("Won 5 Mar 2026 from rival 1", game.Label("Item2BackStory"));
+        Assert.Equal("ceilings 1,200 and 950, 11 bids", game.Label("Item2BackStoryBids"));
+        Assert.Equal("", game.Label("Item3BackStory"));
+    }
+}
