@@ -43,7 +43,9 @@ public sealed partial class AuctionController
             RivalsKnockedOut: s.VisitKnockouts,
             Fine: fine,
             CoinsAfter: Run.Player.CoinTotol,
-            WorkTitle: Paintings.Works[LevelIndex].Title));
+            WorkTitle: Paintings.Works[LevelIndex].Title,
+            RivalP1: RivalLooks.For(level.IsMap2, 1, CharacterRandom).Name,
+            RivalP2: RivalLooks.For(level.IsMap2, 2, CharacterRandom).Name));
         DebugLog($"Recorded auction {row.Id}: {row.Outcome}");
         Run.Games.Achievements.Prove(new AchievementFacts(
             k => k.IsRunWide ? k.ReadLive(Run) : Store.GetInt(k), Store.History.Rows));

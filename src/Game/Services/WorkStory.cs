@@ -14,7 +14,8 @@ public static class WorkStory
         if (win == null) return (BeforeRecords, "");
         var date = win.TimeUtc.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
         // The rival who went highest is the one the work was won from.
-        var rival = win.CeilingP1 >= win.CeilingP2 ? "rival 1" : "rival 2";
+        var (name, side) = win.CeilingP1 >= win.CeilingP2 ? (win.RivalP1, "rival 1") : (win.RivalP2, "rival 2");
+        var rival = name.Length > 0 ? name : side;
         return ($"Won {date} from {rival}",
             $"ceilings {N(win.CeilingP1)} and {N(win.CeilingP2)}, {N(win.TotalBids)} bids");
     }

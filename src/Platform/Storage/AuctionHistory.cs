@@ -35,7 +35,9 @@ public sealed record AuctionRecord(
     int RivalsKnockedOut,
     int Fine,
     int CoinsAfter,
-    string WorkTitle)
+    string WorkTitle,
+    string RivalP1 = "",
+    string RivalP2 = "")
 {
     public int TotalBids => BidsPlayer + BidsP1 + BidsP2;
 }

@@ -34,7 +34,9 @@ static class HistoryTables
             rivals_knocked_out INTEGER NOT NULL,
             fine INTEGER NOT NULL,
             coins_after INTEGER NOT NULL,
-            work_title TEXT NOT NULL)
+            work_title TEXT NOT NULL,
+            rival_p1 TEXT NOT NULL DEFAULT '',
+            rival_p2 TEXT NOT NULL DEFAULT '')
         """;
 
     public const string CreateGalleries = $"CREATE TABLE IF NOT EXISTS {Galleries} (gallery INTEGER PRIMARY KEY, started_utc TEXT NOT NULL)";
@@ -42,13 +44,20 @@ static class HistoryTables
     // The id is left to SQLite (the next after the largest), which is the history's own numbering.
     public const string InsertAuction = $"""
         INSERT INTO {Auctions} (time_utc, gallery, level, character, outcome, price, ceiling_p1, ceiling_p2,
-            bids_player, bids_p1, bids_p2, bombs_planted, bombs_defused, rivals_knocked_out, fine, coins_after, work_title)
-        VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11, ?12, ?13, ?14, ?15, ?16, ?17)
+            bids_player, bids_p1, bids_p2, bombs_planted, bombs_defused, rivals_knocked_out, fine, coins_after, work_title,
+            rival_p1, rival_p2)
+        VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11, ?12, ?13, ?14, ?15, ?16, ?17, ?18, ?19)
         """;
 
     public const string InsertGallery = $"INSERT OR IGNORE INTO {Galleries} (gallery, started_utc) VALUES (?1, ?2)";
 
     const string Columns = "id, time_utc, gallery, level, character, outcome, price, ceiling_p1, ceiling_p2, bids_player, bids_p1, bids_p2, bombs_planted, bombs_defused, rivals_knocked_out, fine, coins_after, work_title";
+
+    // The rivals' names came after the first columns: a table without them reads them as unknown.
+    const string Rivals = "rival_p1, rival_p2", NoRivals = "'' AS rival_p1, '' AS rival_p2";
+
+    static bool HasRivals(SqliteConnection c) =>
+        Convert.ToInt64(Sql.Scalar(c, $"SELECT count(*) FROM pragma_table_info('{Auctions}') WHERE name IN ('rival_p1', 'rival_p2')"), CultureInfo.InvariantCulture) == 2;
 
     public static string OutcomeText(AuctionOutcome o) => o switch
     {
@@ -91,7 +100,7 @@ static class HistoryTables
                 gallery = (int)Math.Clamp(Convert.ToInt64(Sql.Scalar(c, $"SELECT coalesce(max(gallery), 1) FROM {Galleries}"), CultureInfo.InvariantCulture), 1, int.MaxValue);
             if (!HasTable(c, Auctions)) return (rows, gallery, version);
             using var read = c.CreateCommand();
-            read.CommandText = $"SELECT {Columns} FROM {Auctions} ORDER BY id";
+            read.CommandText = $"SELECT {Columns}, {(HasRivals(c) ? Rivals : NoRivals)} FROM {Auctions} ORDER BY id";
             using var r = read.ExecuteReader();
             var skipped = 0;
             while (r.Read())
@@ -115,12 +124,12 @@ static class HistoryTables
         {
             var kind = r.GetFieldType(i);
             if (r.IsDBNull(i)) return null;
-            if (i is 1 or 3 or 5 or 17 ? kind != typeof(string) : kind != typeof(long)) return null;
+            if (i is 1 or 3 or 5 or >= 17 ? kind != typeof(string) : kind != typeof(long)) return null;
         }
         if (!DateTime.TryParse(r.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time)) return null;
         if (Outcome(r.GetString(5)) is not { } outcome) return null;
         int N(int i) => (int)Math.Clamp(r.GetInt64(i), int.MinValue, int.MaxValue);
         return new AuctionRecord(r.GetInt64(0), time, N(2), r.GetString(3), N(4), outcome, N(6), N(7), N(8), N(9), N(10), N(11),
-            N(12), N(13), N(14), N(15), N(16), r.GetString(17));
+            N(12), N(13), N(14), N(15), N(16), r.GetString(17), r.GetString(18), r.GetString(19));
     }
 }

@@ -184,6 +184,8 @@ sealed class SaveWriter : IDisposable
         int[] numbers = [row.Price, row.CeilingP1, row.CeilingP2, row.BidsPlayer, row.BidsP1, row.BidsP2, row.BombsPlanted, row.BombsDefused, row.RivalsKnockedOut, row.Fine, row.CoinsAfter];
         for (var i = 0; i < numbers.Length; i++) Check(raw.sqlite3_bind_int(s, 6 + i, numbers[i]));
         Check(raw.sqlite3_bind_text16(s, 17, row.WorkTitle.AsSpan()));
+        Check(raw.sqlite3_bind_text16(s, 18, row.RivalP1.AsSpan()));
+        Check(raw.sqlite3_bind_text16(s, 19, row.RivalP2.AsSpan()));
         Run(s);
     }
 

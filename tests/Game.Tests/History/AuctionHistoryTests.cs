@@ -59,6 +59,7 @@ public class AuctionHistoryTests
         Assert.Equal((room.State.MoneyP1, room.State.MoneyP2), (row.CeilingP1, row.CeilingP2));
         Assert.Equal(room.Controller.PlayerCounter, row.BidsPlayer);
         Assert.Equal(GavelGallery.Game.Art.Paintings.Works[1].Title, row.WorkTitle);
+        Assert.Equal((room.Text("P1Name"), room.Text("P2Name")), (row.RivalP1, row.RivalP2));
         Assert.Equal(outcome == AuctionOutcome.Won ? room.Stored(room.LevelKeys.Bidprice) : 0, row.Price);
         // The row and the exit's keys went in one commit: nothing of either is left for a later one.
         Assert.False(save.HasPendingWrites);

@@ -115,7 +115,7 @@ public class RecordsTests
         var game = TestGame.Start("Home", save).Step();
 
         Assert.Equal(WorkStory.BeforeRecords, game.Label("Item1BackStory"));
-        Assert.Equal("Won 5 Mar 2026 from rival 1", game.Label("Item2BackStory"));
+        Assert.Equal("Won 5 Mar 2026 from rival 1", game.Label("Item2BackStory")); // a row without the rivals' names
         Assert.Equal("ceilings 1,200 and 950, 11 bids", game.Label("Item2BackStoryBids"));
         Assert.Equal("", game.Label("Item3BackStory"));
     }
