@@ -39,7 +39,37 @@ static class HistoryTables
             rival_p2 TEXT NOT NULL DEFAULT '')
         """;
 
-    public const string CreateGalleries = $"CREATE TABLE IF NOT EXISTS {Galleries} (gallery INTEGER PRIMARY KEY, started_utc TEXT NOT NULL)";
+    public const string CreateGalleries = $"""
+        CREATE TABLE IF NOT EXISTS {Galleries} (
+            gallery INTEGER PRIMARY KEY,
+            started_utc TEXT NOT NULL,
+            visitor_coins INTEGER NOT NULL DEFAULT 0,
+            wheel_coins INTEGER NOT NULL DEFAULT 0,
+            level2_utc TEXT,
+            level3_utc TEXT)
+        """;
+
+    /// <summary>
+    /// The columns that came after the tables' first shape, with defaults: a table without one gains it in
+    /// the first commit (schema version 1 all the same), and reads it as the default until then.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Table, string Column, string Declaration)> LaterColumns =
+    [
+        (Auctions, "rival_p1", "TEXT NOT NULL DEFAULT ''"),
+        (Auctions, "rival_p2", "TEXT NOT NULL DEFAULT ''"),
+        (Galleries, "visitor_coins", "INTEGER NOT NULL DEFAULT 0"),
+        (Galleries, "wheel_coins", "INTEGER NOT NULL DEFAULT 0"),
+        (Galleries, "level2_utc", "TEXT"),
+        (Galleries, "level3_utc", "TEXT"),
+    ];
+
+    /// <summary>The statements that add the later columns a table of the file lacks (none for a table not there yet).</summary>
+    public static List<string> MissingColumns(SqliteConnection c) =>
+        LaterColumns.Where(l => HasTable(c, l.Table) && !HasColumn(c, l.Table, l.Column))
+            .Select(l => $"ALTER TABLE {l.Table} ADD COLUMN {l.Column} {l.Declaration}").ToList();
+
+    static bool HasColumn(SqliteConnection c, string table, string column) =>
+        Convert.ToInt64(Sql.Scalar(c, $"SELECT count(*) FROM pragma_table_info('{table}') WHERE name = '{column}'"), CultureInfo.InvariantCulture) == 1;
 
     // The id is left to SQLite (the next after the largest), which is the history's own numbering.
     public const string InsertAuction = $"""
@@ -49,15 +79,21 @@ static class HistoryTables
         VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11, ?12, ?13, ?14, ?15, ?16, ?17, ?18, ?19)
         """;
 
-    public const string InsertGallery = $"INSERT OR IGNORE INTO {Galleries} (gallery, started_utc) VALUES (?1, ?2)";
+    // A gallery's start is written once; what it earned and reached is written over with each change.
+    public const string InsertGallery = $"""
+        INSERT INTO {Galleries} (gallery, started_utc, visitor_coins, wheel_coins, level2_utc, level3_utc) VALUES (?1, ?2, ?3, ?4, ?5, ?6)
+        ON CONFLICT (gallery) DO UPDATE SET visitor_coins = excluded.visitor_coins, wheel_coins = excluded.wheel_coins,
+            level2_utc = excluded.level2_utc, level3_utc = excluded.level3_utc
+        """;
 
     const string Columns = "id, time_utc, gallery, level, character, outcome, price, ceiling_p1, ceiling_p2, bids_player, bids_p1, bids_p2, bombs_planted, bombs_defused, rivals_knocked_out, fine, coins_after, work_title";
 
     // The rivals' names came after the first columns: a table without them reads them as unknown.
     const string Rivals = "rival_p1, rival_p2", NoRivals = "'' AS rival_p1, '' AS rival_p2";
 
-    static bool HasRivals(SqliteConnection c) =>
-        Convert.ToInt64(Sql.Scalar(c, $"SELECT count(*) FROM pragma_table_info('{Auctions}') WHERE name IN ('rival_p1', 'rival_p2')"), CultureInfo.InvariantCulture) == 2;
+    static bool HasRivals(SqliteConnection c) => HasColumn(c, Auctions, "rival_p1") && HasColumn(c, Auctions, "rival_p2");
+
+    static string ColumnOr(SqliteConnection c, string column, string missing) => HasColumn(c, Galleries, column) ? column : $"{missing} AS {column}";
 
     public static string OutcomeText(AuctionOutcome o) => o switch
     {
@@ -89,16 +125,20 @@ static class HistoryTables
     /// Reads the history as far as this build understands it. Rows it cannot read are logged and skipped; a
     /// table it cannot read at all leaves the history empty, logged, and the keys are read all the same.
     /// </summary>
-    public static (List<AuctionRecord> Rows, int Gallery, long Version) Read(SqliteConnection c, DebugLog log)
+    public static (List<AuctionRecord> Rows, int Gallery, List<GalleryRecord> Galleries, long Version) Read(SqliteConnection c, DebugLog log)
     {
         var version = SchemaVersion(c);
         var rows = new List<AuctionRecord>();
+        var galleries = new List<GalleryRecord>();
         var gallery = 1;
         try
         {
             if (HasTable(c, Galleries))
+            {
                 gallery = (int)Math.Clamp(Convert.ToInt64(Sql.Scalar(c, $"SELECT coalesce(max(gallery), 1) FROM {Galleries}"), CultureInfo.InvariantCulture), 1, int.MaxValue);
-            if (!HasTable(c, Auctions)) return (rows, gallery, version);
+                ReadGalleries(c, galleries, log);
+            }
+            if (!HasTable(c, Auctions)) return (rows, gallery, galleries, version);
             using var read = c.CreateCommand();
             read.CommandText = $"SELECT {Columns}, {(HasRivals(c) ? Rivals : NoRivals)} FROM {Auctions} ORDER BY id";
             using var r = read.ExecuteReader();
@@ -114,9 +154,38 @@ static class HistoryTables
         {
             log.Error($"Save file: the auction history cannot be read ({SqliteErrors.Describe(e)}); the gallery's records start empty this run");
             rows.Clear();
+            galleries.Clear();
         }
-        return (rows, gallery, version);
+        return (rows, gallery, galleries, version);
     }
+
+    static void ReadGalleries(SqliteConnection c, List<GalleryRecord> galleries, DebugLog log)
+    {
+        using var read = c.CreateCommand();
+        read.CommandText = $"""
+            SELECT gallery, started_utc, {ColumnOr(c, "visitor_coins", "0")}, {ColumnOr(c, "wheel_coins", "0")},
+                {ColumnOr(c, "level2_utc", "NULL")}, {ColumnOr(c, "level3_utc", "NULL")} FROM {Galleries} ORDER BY gallery
+            """;
+        using var r = read.ExecuteReader();
+        var skipped = 0;
+        while (r.Read())
+        {
+            if (Gallery(r) is { } g) galleries.Add(g);
+            else skipped++;
+        }
+        if (skipped > 0) log.Error($"Save file: {skipped} galleries of the history cannot be read; they are left in the file and skipped");
+    }
+
+    static GalleryRecord? Gallery(SqliteDataReader r)
+    {
+        if (r.IsDBNull(0) || r.GetFieldType(0) != typeof(long) || Time(r, 1) is not { } started) return null;
+        int Coins(int i) => !r.IsDBNull(i) && r.GetFieldType(i) == typeof(long) ? (int)Math.Clamp(r.GetInt64(i), 0, int.MaxValue) : 0;
+        return new GalleryRecord((int)Math.Clamp(r.GetInt64(0), 1, int.MaxValue), started, Coins(2), Coins(3), Time(r, 4), Time(r, 5));
+    }
+
+    static DateTime? Time(SqliteDataReader r, int i) =>
+        !r.IsDBNull(i) && r.GetFieldType(i) == typeof(string)
+            && DateTime.TryParse(r.GetString(i), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t) ? t : null;
 
     static AuctionRecord? Row(SqliteDataReader r)
     {

@@ -74,7 +74,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             foreach (var (k, v) in rows.Values) values[k] = v;
             foreach (var k in rows.DamagedKeys) damaged.Add(k);
             damaged.AddStrayRows(rows.StrayRows);
-            history?.Loaded(rows.History, rows.Gallery);
+            history?.Loaded(rows.History, rows.Gallery, rows.Galleries);
             FoundVersion = rows.Version;
         }
         return check;
@@ -90,6 +90,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         public readonly List<string> DamagedKeys = [];
         public List<AuctionRecord> History = [];
         public int Gallery = 1;
+        public List<GalleryRecord> Galleries = [];
         public long Version;
         public int StrayRows;
 
@@ -99,6 +100,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
             DamagedKeys.Clear();
             History = [];
             Gallery = 1;
+            Galleries = [];
             Version = 0;
             StrayRows = 0;
         }
@@ -267,7 +269,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 
     void ReadRows(SqliteConnection c, Rows rows)
     {
-        (rows.History, rows.Gallery, rows.Version) = HistoryTables.Read(c, log);
+        (rows.History, rows.Gallery, rows.Galleries, rows.Version) = HistoryTables.Read(c, log);
         using var read = c.CreateCommand();
         read.CommandText = $"SELECT key, value, typeof(key), typeof(value) FROM {Table}";
         using var r = read.ExecuteReader();

@@ -34,16 +34,20 @@ sealed class SaveWriter : IDisposable
     // A save from before the history gains its tables in the first commit, with the keys of that commit.
     bool migrate;
 
+    // Columns that came later, which the file's tables lack: added in the first commit, with its keys.
+    List<string> missingColumns;
+
     /// <summary>The schema version the file had when this connection opened it (before any migration).</summary>
     public long FoundVersion { get; }
 
     /// <summary>Whether this build may write the file's history (not one from a newer game).</summary>
     public bool WritesHistory => FoundVersion <= HistoryTables.Version;
 
-    SaveWriter(SqliteConnection connection, long foundVersion)
+    SaveWriter(SqliteConnection connection, long foundVersion, List<string> missingColumns)
     {
         FoundVersion = foundVersion;
         migrate = foundVersion < HistoryTables.Version;
+        this.missingColumns = WritesHistory ? missingColumns : [];
         this.connection = connection;
         db = connection.Handle ?? throw new InvalidOperationException("the save connection has no SQLite handle");
         try
@@ -71,7 +75,7 @@ sealed class SaveWriter : IDisposable
         {
             c.Open();
             if (!options.ReadOnly) Prepare(c, options);
-            return new SaveWriter(c, HistoryTables.SchemaVersion(c));
+            return new SaveWriter(c, HistoryTables.SchemaVersion(c), options.ReadOnly ? [] : HistoryTables.MissingColumns(c));
         }
         catch
         {
@@ -89,7 +93,7 @@ sealed class SaveWriter : IDisposable
         var c = new SqliteConnection("Data Source=:memory:");
         c.Open();
         Prepare(c, new SqliteStoreOptions());
-        using var writer = new SaveWriter(c, HistoryTables.SchemaVersion(c));
+        using var writer = new SaveWriter(c, HistoryTables.SchemaVersion(c), []);
         writer.Write(wipeFirst: false, new Dictionary<string, int> { ["warm-up"] = 1 });
     }
 
@@ -130,6 +134,7 @@ sealed class SaveWriter : IDisposable
                 Exec(HistoryTables.CreateGalleries);
                 Exec($"PRAGMA user_version = {HistoryTables.Version}");
             }
+            foreach (var alter in missingColumns) Exec(alter);
             if (wipeFirst) Run(wipe);
             foreach (var (key, value) in changes)
             {
@@ -141,16 +146,21 @@ sealed class SaveWriter : IDisposable
             {
                 insertAuction ??= Statement(HistoryTables.InsertAuction);
                 insertGallery ??= Statement(HistoryTables.InsertGallery);
-                foreach (var (gallery, started) in history.UnsavedGalleries)
+                foreach (var g in history.UnsavedGalleries)
                 {
-                    Check(raw.sqlite3_bind_int(insertGallery, 1, gallery));
-                    Check(raw.sqlite3_bind_text16(insertGallery, 2, HistoryTables.TimeText(started).AsSpan()));
+                    Check(raw.sqlite3_bind_int(insertGallery, 1, g.Gallery));
+                    Check(raw.sqlite3_bind_text16(insertGallery, 2, HistoryTables.TimeText(g.StartedUtc).AsSpan()));
+                    Check(raw.sqlite3_bind_int(insertGallery, 3, g.VisitorCoins));
+                    Check(raw.sqlite3_bind_int(insertGallery, 4, g.WheelCoins));
+                    BindTime(insertGallery, 5, g.Level2Utc);
+                    BindTime(insertGallery, 6, g.Level3Utc);
                     Run(insertGallery);
                 }
                 foreach (var row in history.UnsavedRows) Insert(insertAuction, row);
             }
             Run(commit);
             migrate = false;
+            if (missingColumns.Count > 0) missingColumns = [];
         }
         catch
         {
@@ -171,6 +181,9 @@ sealed class SaveWriter : IDisposable
         raw.sqlite3_reset(checkpoint);
         if (rc != raw.SQLITE_ROW && rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, db);
     }
+
+    void BindTime(sqlite3_stmt s, int index, DateTime? utc) =>
+        Check(utc is { } t ? raw.sqlite3_bind_text16(s, index, HistoryTables.TimeText(t).AsSpan()) : raw.sqlite3_bind_null(s, index));
 
     void Exec(string sql) => Check(raw.sqlite3_exec(db, sql));
 
