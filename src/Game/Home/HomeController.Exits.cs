@@ -35,6 +35,15 @@ public sealed partial class HomeController
         Scene.SettleBeforeSave();
         foreach (var key in SaveSets.HomeExit)
             Store.SetInt(key, ExitValue(key));
+        KeepIncome();
+    }
+
+    /// <summary>What the visitors and the wheel paid since the last exit goes into the history, once, with the exit's keys.</summary>
+    void KeepIncome()
+    {
+        var player = Run.Player;
+        Store.History.AddIncome(player.VisitorCoinsSinceExit, player.WheelCoinsSinceExit, Run.Clock.GetUtcNow().UtcDateTime);
+        (player.VisitorCoinsSinceExit, player.WheelCoinsSinceExit) = (0, 0);
     }
 
     int ExitValue(ProgressKey key) => key.IsRunWide ? key.ReadLive(Run) : Field(key);
@@ -45,6 +54,8 @@ public sealed partial class HomeController
     /// </summary>
     public void ResetAll()
     {
+        // What was earned before the reset belongs to the gallery that earned it.
+        KeepIncome();
         Run.Player.CoinTotol = 0;
         Run.Player.BallTotol = 0;
         FirstMail = 0;

@@ -26,7 +26,11 @@ public sealed partial class HomeController
         for (var i = 0; i < LvNumber.Length; i++) LvNumber[i].SetVisible(i == level.Badge);
         if (level.OpensMap2) Map2lock.SetVisible(false);
         if (level.OpensMap3) Map3lock.SetVisible(false);
-        if (level.RewardFlag is { } flag && Field(flag) == 0) RewardPopup(flag).SetVisible(true);
+        if (level.RewardFlag is { } flag && Field(flag) == 0)
+        {
+            RewardPopup(flag).SetVisible(true);
+            Store.History.LevelReached(level.Lv, Run.Clock.GetUtcNow().UtcDateTime);
+        }
     }
 
     SceneObject RewardPopup(ProgressKey flag) => flag == Keys.Lvup2 ? PopupLvupUI : PopupLvup3UI;

@@ -160,7 +160,7 @@ public sealed class Wheel : GameBehaviour, ISettleBeforeSave
     {
         if (sector == null) return;
         winText.Text = sector.Message;
-        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, sector.Coins);
+        Run.Player.WheelCoinsSinceExit = Saturating.Add(Run.Player.WheelCoinsSinceExit, Run.Player.PayCoins(sector.Coins));
         Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, sector.Balls);
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, sector.Bombs);
     }

@@ -11,6 +11,17 @@ public sealed class PlayerTotals
 
     /// <summary>Bombs the player owns.</summary>
     public int BoomTotol;
+
+    /// <summary>Coins the visitors and the wheel paid since the gallery's last exit, which adds them to the history.</summary>
+    public int VisitorCoinsSinceExit, WheelCoinsSinceExit;
+
+    /// <summary>Pays coins and returns what reached the total (less at the top of the range).</summary>
+    public int PayCoins(int coins)
+    {
+        var before = CoinTotol;
+        CoinTotol = Saturating.Add(CoinTotol, coins);
+        return Math.Max(0, CoinTotol - before);
+    }
 }
 
 /// <summary>

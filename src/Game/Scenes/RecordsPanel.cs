@@ -7,7 +7,7 @@ using GavelGallery.Platform;
 namespace GavelGallery.Game.Scenes;
 
 /// <summary>Which page of the records card is open.</summary>
-public enum RecordsPage { Records, Chart, Auctions }
+public enum RecordsPage { Records, Chart, Coins, Auctions }
 
 /// <summary>
 /// The records card over the current screen: personal records, the price chart and the list of past
@@ -50,9 +50,10 @@ public sealed class RecordsPanel : GameBehaviour
         UiKit.Text(scene, card, Name + "Title", "Records", 640, 60, 360, 52, 36, Theme.Cream, FontFace.Title);
         UiKit.Button(scene, card, "RecordsTabRecords", "Records", ShowRecords, 210, 128, 190, 48, ButtonLook.Secondary).FontSize = 24;
         UiKit.Button(scene, card, "RecordsTabChart", "Prices", ShowChart, 410, 128, 190, 48, ButtonLook.Secondary).FontSize = 24;
-        UiKit.Button(scene, card, "RecordsTabList", "Past auctions", ShowList, 630, 128, 230, 48, ButtonLook.Secondary).FontSize = 24;
-        UiKit.Button(scene, card, "RecordsScope", "Switch", ToggleScope, 1000, 128, 200, 48, ButtonLook.Secondary).FontSize = 24;
-        scopeCaption = UiKit.Text(scene, card, "RecordsScopeCaption", "", 1000, 170, 240, 26, 18, Theme.Muted);
+        UiKit.Button(scene, card, "RecordsTabCoins", "Coins", ShowCoins, 590, 128, 150, 48, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsTabList", "Past auctions", ShowList, 790, 128, 210, 48, ButtonLook.Secondary).FontSize = 24;
+        UiKit.Button(scene, card, "RecordsScope", "Switch", ToggleScope, 1040, 128, 190, 48, ButtonLook.Secondary).FontSize = 24;
+        scopeCaption = UiKit.Text(scene, card, "RecordsScopeCaption", "", 1040, 170, 240, 26, 18, Theme.Muted);
         UiKit.Button(scene, card, "RecordsPrev", "< Older", Older, 200, 662, 170, 46, ButtonLook.Secondary).FontSize = 24;
         UiKit.Button(scene, card, "RecordsNext", "Newer >", Newer, 1080, 662, 170, 46, ButtonLook.Secondary).FontSize = 24;
         var close = UiKit.Button(scene, card, "RecordsClose", "Close", Close, 640, 662, 200, 46, ButtonLook.Secondary);
@@ -67,6 +68,7 @@ public sealed class RecordsPanel : GameBehaviour
 
     public void ShowRecords() => Open(RecordsPage.Records);
     public void ShowChart() => Open(RecordsPage.Chart);
+    public void ShowCoins() => Open(RecordsPage.Coins);
     public void ShowList() => Open(RecordsPage.Auctions);
 
     void Open(RecordsPage page)
@@ -108,9 +110,11 @@ public sealed class RecordsPanel : GameBehaviour
         scene.Require("RecordsScope").Require<Button>().Caption = AllTime ? "This gallery" : "All time";
         var rows = Rows;
         Sheets = 1;
-        if (rows.Count == 0) Empty(scene);
-        else if (Page == RecordsPage.Records) Records(scene, AuctionRecords.Of(rows));
+        var gallery = AllTime ? GalleryRecords.AllTime(History) : GalleryRecords.Current(History);
+        if (Page == RecordsPage.Records && (rows.Count > 0 || gallery.HasAny)) Records(scene, AuctionRecords.Of(rows), gallery);
+        else if (rows.Count == 0) Empty(scene);
         else if (Page == RecordsPage.Chart) Chart(scene, rows);
+        else if (Page == RecordsPage.Coins) CoinChart(scene, rows);
         else List(scene, rows);
         Sheet = Math.Min(Sheet, Sheets - 1);
         scene.Require("RecordsPrev").SetVisible(Page != RecordsPage.Records && Sheet < Sheets - 1);
@@ -125,7 +129,7 @@ public sealed class RecordsPanel : GameBehaviour
             640, 390, 860, 110, 24, Theme.Ink);
     }
 
-    void Records(Scene scene, AuctionRecords r)
+    void Records(Scene scene, AuctionRecords r, GalleryRecords g)
     {
         string[] lines =
         [
@@ -145,6 +149,55 @@ public sealed class RecordsPanel : GameBehaviour
             var text = l.Cheapest is { } low ? $"{LevelName(l.Level)}: {N(low)} / {N(l.Dearest ?? low)}" : $"{LevelName(l.Level)}: not won yet";
             UiKit.Text(scene, content, $"RecordsLevel{i}", text, 890, 278 + i * 46, 520, 40, 24, Theme.Ink);
         }
+        UiKit.Text(scene, content, "RecordsVisitorsPaid", $"Visitors paid: {N(g.VisitorCoins)} coins", 330, 508, 500, 40, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
+        UiKit.Text(scene, content, "RecordsWheelPaid", $"The wheel paid: {N(g.WheelCoins)} coins", 330, 554, 500, 40, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
+        UiKit.Text(scene, content, "RecordsLevel2Date", LevelDate(2, g.Level2Utc), 890, 554, 520, 40, 22, Theme.Ink);
+        UiKit.Text(scene, content, "RecordsLevel3Date", LevelDate(3, g.Level3Utc), 890, 600, 520, 40, 22, Theme.Ink);
+    }
+
+    string LevelDate(int level, DateTime? utc) =>
+        utc is { } t ? $"{(AllTime ? "First reached" : "Reached")} gallery level {level}: {Date(t)}" : $"Gallery level {level}: no date kept yet";
+
+    static string Date(DateTime utc) => utc.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+
+    /// <summary>The coin total after each auction, as a line over the same pages and labels as the price chart.</summary>
+    void CoinChart(Scene scene, IReadOnlyList<AuctionRecord> rows)
+    {
+        var layout = ChartLayout.For(rows.Count, ChartW, Sheet);
+        Sheets = layout.Pages;
+        int low = 0, high = 1;
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var c = rows[layout.First + i].CoinsAfter;
+            (low, high) = (Math.Min(low, c), Math.Max(high, c));
+        }
+        var range = (float)((long)high - low);
+        float Y(int coins) => ChartH - 2 - (ChartH - 10) * (float)((long)coins - low) / range;
+        var d = new Drawing(ChartW, ChartH);
+        d.Add(Shape.Rect(0, Y(0) - 1, ChartW, 2, Theme.Muted));
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var cx = layout.SlotLeft(i) + layout.BarWidth / 2;
+            var y = Y(rows[layout.First + i].CoinsAfter);
+            if (i > 0)
+            {
+                var px = layout.SlotLeft(i - 1) + layout.BarWidth / 2;
+                d.Add(Shape.Line(px, Y(rows[layout.First + i - 1].CoinsAfter), cx, y, 3, Theme.Gold));
+            }
+            d.Add(Shape.Circle(cx, y, 4, Theme.Burgundy));
+        }
+        UiKit.Picture(scene, content, "RecordsCoinLine", d, ChartX + ChartW / 2, ChartY + ChartH / 2, ChartW, ChartH);
+        for (var i = 0; i < layout.Count; i++)
+        {
+            if (!layout.Labelled(i)) continue;
+            UiKit.Text(scene, content, $"RecordsCoinLabel{i}", N((int)rows[layout.First + i].Id), ChartX + layout.SlotLeft(i) + layout.BarWidth / 2, ChartY + ChartH + 18,
+                ChartLayout.LabelWidth, 24, 16, Theme.Muted);
+        }
+        UiKit.Text(scene, content, "RecordsCoinTop", N(high), ChartX - 60, ChartY + 8, 110, 24, 16, Theme.Muted, FontFace.Text, TextAlign.Right);
+        UiKit.Text(scene, content, "RecordsCoinBottom", N(low), ChartX - 60, ChartY + ChartH - 8, 110, 24, 16, Theme.Muted, FontFace.Text, TextAlign.Right);
+        UiKit.Text(scene, content, "RecordsCoinKey", "your coins after each auction", 640, 572, 1000, 26, 18, Theme.Ink);
+        UiKit.Text(scene, content, "RecordsCoinPage", $"auctions {N(layout.First + 1)} to {N(layout.First + layout.Count)} of {N(layout.Rows)}",
+            640, 604, 600, 26, 18, Theme.Muted);
     }
 
     void Chart(Scene scene, IReadOnlyList<AuctionRecord> rows)

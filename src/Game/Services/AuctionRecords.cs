@@ -46,6 +46,25 @@ public sealed record AuctionRecords(
 }
 
 /// <summary>
+/// What the galleries kept beside their auctions, for one gallery or summed over all: the coins the visitors
+/// and the wheel paid, and the dates levels 2 and 3 were reached (all time: the first).
+/// </summary>
+public sealed record GalleryRecords(int VisitorCoins, int WheelCoins, DateTime? Level2Utc, DateTime? Level3Utc)
+{
+    public bool HasAny => VisitorCoins > 0 || WheelCoins > 0 || Level2Utc != null || Level3Utc != null;
+
+    public static GalleryRecords Current(AuctionHistory history) => Of([history.GalleryOf(history.Gallery)]);
+
+    public static GalleryRecords AllTime(AuctionHistory history) => Of(history.Galleries);
+
+    static GalleryRecords Of(IReadOnlyList<GalleryRecord> galleries) => new(
+        (int)Math.Min(int.MaxValue, galleries.Sum(g => (long)g.VisitorCoins)),
+        (int)Math.Min(int.MaxValue, galleries.Sum(g => (long)g.WheelCoins)),
+        galleries.Min(g => g.Level2Utc),
+        galleries.Min(g => g.Level3Utc));
+}
+
+/// <summary>
 /// Where the price chart puts its bars: a page of at most <see cref="MaxBars"/> auctions in time order, the
 /// newest page first; the auction numbers under the bars are thinned out so that no two labels touch.
 /// </summary>
