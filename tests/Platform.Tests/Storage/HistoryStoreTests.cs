@@ -108,4 +108,41 @@ public sealed class HistoryStoreTests : IDisposable
         Assert.Contains(folder.Errors, e => e.Contains("damaged") && e.Contains("progress"));
         Assert.True(File.Exists(folder.AsideName));
     }
+
+    [Fact]
+    public void A_history_from_before_the_gallery_totals_and_rival_names_opens_and_gains_their_columns_with_nothing_lost()
+    {
+        folder.Execute("CREATE TABLE progress (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
+        folder.Execute("INSERT INTO progress (key, value) VALUES ('Coin', 900)");
+        folder.Execute("CREATE TABLE auctions (id INTEGER PRIMARY KEY, time_utc TEXT NOT NULL, gallery INTEGER NOT NULL, level TEXT NOT NULL, character INTEGER NOT NULL, outcome TEXT NOT NULL, price INTEGER NOT NULL, ceiling_p1 INTEGER NOT NULL, ceiling_p2 INTEGER NOT NULL, bids_player INTEGER NOT NULL, bids_p1 INTEGER NOT NULL, bids_p2 INTEGER NOT NULL, bombs_planted INTEGER NOT NULL, bombs_defused INTEGER NOT NULL, rivals_knocked_out INTEGER NOT NULL, fine INTEGER NOT NULL, coins_after INTEGER NOT NULL, work_title TEXT NOT NULL)");
+        folder.Execute("INSERT INTO auctions VALUES (1, '2026-03-14T15:09:26Z', 1, 'Lv1_1', 1, 'won', 850, 1200, 950, 4, 3, 2, 1, 1, 0, 0, 4000, 'Harbour at Dawn')");
+        folder.Execute("CREATE TABLE galleries (gallery INTEGER PRIMARY KEY, started_utc TEXT NOT NULL)");
+        folder.Execute("INSERT INTO galleries VALUES (2, '2026-03-15T10:00:00Z')");
+        folder.Execute("PRAGMA user_version = 1");
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(2, store.History.Gallery);
+            Assert.Equal((0, 0, null), (store.History.GalleryOf(2).VisitorCoins, store.History.GalleryOf(2).WheelCoins, store.History.GalleryOf(2).Level2Utc));
+            Assert.Equal("", store.History.Rows[0].RivalP1);
+            store.History.Add(Row("Lv1_2", AuctionOutcome.Lost) with { RivalP1 = "Mme Roux" });
+            store.History.AddIncome(12, 30, DateTime.UtcNow);
+            Assert.True(store.History.LevelReached(2, new DateTime(2026, 3, 16, 9, 0, 0, DateTimeKind.Utc)));
+            store.Commit();
+        }
+
+        Assert.Equal(1, Scalar("PRAGMA user_version"));
+        Assert.Equal(6, Scalar("SELECT count(*) FROM pragma_table_info('galleries')"));
+        Assert.Equal(1, Scalar("SELECT count(*) FROM galleries WHERE started_utc = '2026-03-15T10:00:00Z'"));
+        using (var again = folder.Open())
+        {
+            Assert.Equal(900, again.GetInt("Coin"));
+            Assert.Equal(Row("Lv1_1", AuctionOutcome.Won, 850) with { Id = 1, Gallery = 1 }, again.History.Rows[0]);
+            Assert.Equal("Mme Roux", again.History.Rows[1].RivalP1);
+            var g = again.History.GalleryOf(2);
+            Assert.Equal((12, 30, new DateTime(2026, 3, 16, 9, 0, 0, DateTimeKind.Utc), (DateTime?)null), (g.VisitorCoins, g.WheelCoins, g.Level2Utc, g.Level3Utc));
+            Assert.False(again.History.LevelReached(2, DateTime.UtcNow));
+        }
+        Assert.Empty(folder.Errors);
+    }
 }
