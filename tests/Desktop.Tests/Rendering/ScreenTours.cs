@@ -157,7 +157,7 @@ internal static class ScreenTours
         new("level select, maps opening", "LevelSelect", [(Keys.FirstMail, 1), (Keys.LvAdd, 2), (Keys.Levels[0].Clear, 1), (Keys.Levels[1].Jail, 1)], v =>
             v.Reopen("map 2 open", (Keys.LvAdd, 3)).Press("ButtonMapOpened").Reopen("map 3 open", (Keys.LvAdd, 6)).Press("ButtonMapOpened")),
         new("level select, all won", "LevelSelect", Rich, v => { }),
-        new("records, none yet", "Home", Poor, v => v.Press("ButtonCheckGames", "ButtonRecords", "RecordsTabChart", "RecordsTabList", "RecordsScope", "RecordsClose")),
+        new("records, none yet", "Home", Poor, v => v.Press("ButtonCheckGames", "ButtonRecords", "RecordsTabChart", "RecordsTabCoins", "RecordsTabList", "RecordsScope", "RecordsClose")),
         new("records, ten thousand auctions", "Home", Rich, v => Records(v)),
         new("title, returning curator", "Main", [.. Rich, (Keys.PlayerSelectSave, 1)], v => v.Wait(1, "signed in").Press("ButtonRecords", "RecordsClose")),
         .. AuctionLevels.All.SelectMany(Auction),
@@ -175,7 +175,7 @@ internal static class ScreenTours
                 outcome == AuctionOutcome.Won ? 99_950 : 0, 99_950, 88_800, 999, 999, 999, 99, 99, 2, 200, -99_999, "Sunday by the River"));
         }
         v.Press("PopupLvup3UICollect", "ButtonCheckGames", "ButtonRecords");
-        v.Press("RecordsTabChart", "RecordsPrev", "RecordsNext", "RecordsTabList", "RecordsPrev", "RecordsScope", "RecordsTabRecords", "RecordsClose");
+        v.Press("RecordsTabChart", "RecordsPrev", "RecordsNext", "RecordsTabCoins", "RecordsPrev", "RecordsNext", "RecordsTabList", "RecordsPrev", "RecordsScope", "RecordsTabRecords", "RecordsClose");
         v.Press("ButtonAchievements", "AchievementsNext", "AchievementsNext", "AchievementsOverlayClose", "ButtonCloseGames");
         v.Click("ItemLv1_2_2").Press("NextButton2");
         v.Try("Item2BackStory", [WorkStory.BeforeRecords, "Won 28 Dec 2026 from rival 2"]);

@@ -76,7 +76,7 @@ public sealed class GalleryIncomeTests : IDisposable
             Assert.Equal("The wheel paid: 0 coins", g.Game.Label("RecordsWheelPaid"));
             g.Press("RecordsScope");
             Assert.Equal("Visitors paid: 15 coins", g.Game.Label("RecordsVisitorsPaid"));
-            Assert.Equal($"The wheel paid: {wheelPaid:N0} coins", g.Game.Label("RecordsWheelPaid"));
+            Assert.Equal(FormattableString.Invariant($"The wheel paid: {wheelPaid:N0} coins"), g.Game.Label("RecordsWheelPaid"));
         }
     }
 

@@ -119,4 +119,27 @@ public class RecordsTests
         Assert.Equal("ceilings 1,200 and 950, 11 bids", game.Label("Item2BackStoryBids"));
         Assert.Equal("", game.Label("Item3BackStory"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(10_000)]
+    public void The_coin_line_labels_its_newest_point_and_no_two_labels_overlap(int rows)
+    {
+        var game = Gallery(rows);
+        game.Press("ButtonCheckGames").Press("ButtonRecords").Press("RecordsTabCoins");
+        if (rows == 0)
+        {
+            Assert.True(game.IsVisible("RecordsEmptyTitle"));
+            return;
+        }
+        var labels = game.Scene.Find(RecordsPanel.Name + "Content")!.Children.Where(c => c.Name.StartsWith("RecordsCoinLabel", StringComparison.Ordinal))
+            .OrderBy(c => c.Position.X).ToList();
+        Assert.Equal(rows.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), game.Label(labels[^1].Name));
+        for (var i = 1; i < labels.Count; i++)
+            Assert.True(labels[i].Position.X - labels[i - 1].Position.X >= ChartLayout.LabelWidth, $"labels {i - 1} and {i} overlap");
+        Assert.Equal(rows > ChartLayout.MaxBars, game.IsVisible("RecordsPrev"));
+        Assert.Equal(FormattableString.Invariant($"auctions {Math.Max(1, rows - ChartLayout.MaxBars + 1):N0} to {rows:N0} of {rows:N0}"), game.Label("RecordsCoinPage"));
+    }
 }
