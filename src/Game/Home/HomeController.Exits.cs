@@ -45,6 +45,8 @@ public sealed partial class HomeController
     /// </summary>
     public void ResetAll()
     {
+        // The save as it stood before the erase, for a player who wants it back.
+        Context.Store.Backups?.TakeNow(BackupOccasion.Erase);
         Run.Player.CoinTotol = 0;
         Run.Player.BallTotol = 0;
         FirstMail = 0;

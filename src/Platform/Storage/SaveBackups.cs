@@ -217,14 +217,21 @@ public sealed class SaveBackups : ISaveBackups
         }
     }
 
+    /// <summary>Why a backup may not be put back (damaged when listed, or since), or null when it is sound.</summary>
+    internal static string? Recheck(SaveBackup backup)
+    {
+        if (backup.Damaged) return $"the backup {backup.Path} is damaged ({backup.Why})";
+        var now = Read(backup.Path, backup.TakenUtc, backup.Occasion);
+        return now.Damaged ? $"the backup {backup.Path} is damaged ({now.Why})" : null;
+    }
+
     /// <summary>
     /// Copies a sound backup to <paramref name="target"/> (replacing it) through SQLite. Returns why it cannot, or null.
     /// Checked again first: a backup damaged since it was listed is refused.
     /// </summary>
     internal string? CopyOver(SaveBackup backup, string target)
     {
-        var now = Read(backup.Path, backup.TakenUtc, backup.Occasion);
-        if (now.Damaged) return $"the backup {backup.Path} is damaged ({now.Why})";
+        if (Recheck(backup) is { } damaged) return damaged;
         var partial = target + ".restoring";
         try
         {

@@ -252,7 +252,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (disposed) return "the save is closed";
         if (memoryOnly) return "this run plays from memory and cannot change its save";
-        if (backup.Damaged) return $"the backup {backup.Path} is damaged ({backup.Why})";
+        if (SaveBackups.Recheck(backup) is { } damaged) return damaged;
         if (HasPendingWrites) Save();
         if (file.Exists && SaveBackups.Take(BackupOccasion.Restore) == null)
             return "the save in use could not be backed up first, so it is left in place";
