@@ -33,9 +33,9 @@ internal sealed class RestorePanel
         {
             var y = Top + i * RowHeight;
             var row = i;
-            when[i] = UiKit.Text(scene, Card, $"RestoreWhen{i}", "", 395, y, 210, 40, 20, Theme.Ink, FontFace.Text, TextAlign.Left);
-            holds[i] = UiKit.Text(scene, Card, $"RestoreHolds{i}", "", 665, y, 330, 40, 20, Theme.Ink, FontFace.Text, TextAlign.Left);
-            choose[i] = UiKit.Button(scene, Card, $"RestoreChoose{i}", "Restore", () => Ask(row), 910, y, 130, 40, ButtonLook.Secondary);
+            when[i] = UiKit.Text(scene, Card, $"RestoreWhen{i}", "", 390, y, 200, 40, 20, Theme.Ink, FontFace.Text, TextAlign.Left);
+            holds[i] = UiKit.Text(scene, Card, $"RestoreHolds{i}", "", 685, y, 370, 40, 20, Theme.Ink, FontFace.Text, TextAlign.Left);
+            choose[i] = UiKit.Button(scene, Card, $"RestoreChoose{i}", "Restore", () => Ask(row), 935, y, 110, 40, ButtonLook.Secondary);
             choose[i].FontSize = 20;
         }
         note = UiKit.Text(scene, Card, "RestoreNote", "", 640, 552, 640, 40, 22, Theme.Plum);
