@@ -231,6 +231,12 @@ public sealed class SaveBackups : ISaveBackups
     /// </summary>
     internal string? CopyOver(SaveBackup backup, string target)
     {
+        // Not while the start's backup may still be reading the file about to be replaced.
+        lock (gate) return CopyOverNow(backup, target);
+    }
+
+    string? CopyOverNow(SaveBackup backup, string target)
+    {
         if (Recheck(backup) is { } damaged) return damaged;
         var partial = target + ".restoring";
         try
