@@ -10,8 +10,9 @@ internal sealed class PlaySession : IDisposable
 {
     readonly LogFile logFile;
 
-    PlaySession(DebugLog log, LogFile logFile, IKeyValueStore store, string? folder)
+    PlaySession(DebugLog log, LogFile logFile, IKeyValueStore store, string? folder, Task startBackup)
     {
+        StartBackup = startBackup;
         Log = log;
         this.logFile = logFile;
         Store = store;
@@ -23,6 +24,9 @@ internal sealed class PlaySession : IDisposable
     /// <summary>The file side of the log; the frame loop flushes it once a frame.</summary>
     public LogFile LogFile => logFile;
     public IKeyValueStore Store { get; }
+
+    /// <summary>The start's backup of the save, taken on a worker; done at once when there is nothing to back up. Never faults.</summary>
+    public Task StartBackup { get; }
 
     /// <summary>The data folder in use, or null when playing from memory.</summary>
     public string? Folder { get; }
@@ -43,6 +47,7 @@ internal sealed class PlaySession : IDisposable
         logReady?.Invoke(log, folder);
 
         IKeyValueStore store;
+        var startBackup = Task.CompletedTask;
         if (folder == null)
         {
             log.Error($"Cannot use the data folder {dataDir ?? "(default)"}: {problem}. Progress will not be saved this run.");
@@ -50,14 +55,19 @@ internal sealed class PlaySession : IDisposable
         }
         else
         {
-            store = SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.SaveFile), log);
+            var sqlite = SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.SaveFile), log);
+            store = sqlite;
             log.Info($"Data folder: {folder}");
+            // A fresh save (a first start, or one after a damaged save was set aside) is not backed up: it
+            // would only push out copies of a save worth having.
+            if (sqlite.LoadedASave) startBackup = sqlite.SaveBackups.TakeAtStartAsync();
         }
-        return new PlaySession(log, logFile, store, folder);
+        return new PlaySession(log, logFile, store, folder, startBackup);
     }
 
     public void Dispose()
     {
+        StartBackup.GetAwaiter().GetResult();
         if (Store is IDisposable d) d.Dispose();
         Log.Sink = null;
         logFile.Dispose();

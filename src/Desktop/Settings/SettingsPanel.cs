@@ -20,7 +20,10 @@ internal sealed class SettingsPanel
     readonly Label assistNote;
 
     /// <param name="openDataFolder">Shows the data folder in the file manager; null when playing from memory (the button is then off).</param>
-    public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back, Action? openDataFolder = null)
+    /// <param name="backups">The save's backups; null when there is no save on disk (the restore button is then off).</param>
+    /// <param name="restored">Called once an earlier save has been put back and the game reopened on it.</param>
+    public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back, Action? openDataFolder = null,
+        IBackupShelf? backups = null, Action? restored = null)
     {
         Current = initial;
         Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
@@ -38,10 +41,15 @@ internal sealed class SettingsPanel
         defuse = Switch(scene, "AssistDefuse", "Assist: hold Space to click a bomb away", 8, () => Current with { AssistHoldToDefuse = !Current.AssistHoldToDefuse });
         pace = Switch(scene, "AssistPace", "Assist: calmer auctions (slower timers)", 9, () => Current with { AssistCalmPace = !Current.AssistCalmPace });
         assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154, 640, 24, 18, Theme.Burgundy);
-        DataFolderButton = UiKit.Button(scene, Card, "SettingsDataFolder", "Open data folder", openDataFolder ?? NoFolder, 500, 612, 260, 50, ButtonLook.Secondary);
+        DataFolderButton = UiKit.Button(scene, Card, "SettingsDataFolder", "Open data folder", openDataFolder ?? NoFolder, 400, 612, 220, 50, ButtonLook.Secondary);
         DataFolderButton.FontSize = ButtonText;
         DataFolderButton.Interactable = openDataFolder != null;
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 780, 612, 240, 50);
+        RestoreButton = UiKit.Button(scene, Card, "SettingsRestore", "Restore an earlier save", OpenRestore, 655, 612, 270, 50, ButtonLook.Secondary);
+        RestoreButton.FontSize = ButtonText;
+        RestoreButton.Interactable = backups != null;
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 890, 612, 180, 50);
+        // Over the whole card, as a page of it: hidden with it.
+        if (backups != null) Restore = new RestorePanel(scene, Card, backups, CloseRestore, restored ?? NoFolder);
         Show();
     }
 
@@ -50,6 +58,17 @@ internal sealed class SettingsPanel
 
     /// <summary>Opens the folder that holds the save, the log and (with --data-dir) the settings and screenshots.</summary>
     public Button DataFolderButton { get; }
+
+    /// <summary>Opens the list of backups over the card.</summary>
+    public Button RestoreButton { get; }
+
+    /// <summary>The list of backups; null when there is no save on disk.</summary>
+    public RestorePanel? Restore { get; }
+
+    void OpenRestore() => Restore?.Open();
+
+    /// <summary>Back from the list of backups to the settings.</summary>
+    public void CloseRestore() => Restore?.Card.SetVisible(false);
 
     static void NoFolder() { }
     public GameSettings Current { get; private set; }

@@ -101,7 +101,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
         Action? openFolder = DataFolder is { } folder ? () => FolderOpener.Open(folder, log) : null;
-        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder);
+        IBackupShelf? backups = engine.Context.Store is SqliteKeyValueStore disk ? new StoreBackupShelf(disk, engine) : null;
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder, backups);
         var run = engine.Context.Run as RunState;
         void Apply(GameSettings next, bool save)
         {

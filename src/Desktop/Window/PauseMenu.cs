@@ -40,7 +40,8 @@ internal sealed class PauseMenu
 
     enum Choice { None, Resume, Leave, Settings, Back }
 
-    public PauseMenu(SceneContext context, bool pauseOnFocusLoss, DebugLog log, GameSettings? settings = null, Action? openDataFolder = null)
+    public PauseMenu(SceneContext context, bool pauseOnFocusLoss, DebugLog log, GameSettings? settings = null, Action? openDataFolder = null,
+        IBackupShelf? backups = null)
     {
         PauseOnFocusLoss = pauseOnFocusLoss;
         this.log = log;
@@ -56,7 +57,7 @@ internal sealed class PauseMenu
         SettingsButton = UiKit.Button(Overlay, card, "PauseSettings", "Settings", OpenSettingsCard, 640, 385, 300, 60, ButtonLook.Secondary);
         leave = UiKit.Button(Overlay, card, "PauseLeave", "", Leave, 640, 465, 300, 60, ButtonLook.Secondary);
         UiKit.Text(Overlay, card, "PauseHint", "P or Esc to resume", 640, 528, 360, 30, 20, Theme.Plum);
-        Settings = new SettingsPanel(Overlay, canvas, settings ?? new GameSettings(), Back, openDataFolder);
+        Settings = new SettingsPanel(Overlay, canvas, settings ?? new GameSettings(), Back, openDataFolder, backups, Restored);
         Settings.Card.SetVisible(false);
     }
 
@@ -179,9 +180,13 @@ internal sealed class PauseMenu
         log.Info($"Paused: {why}");
     }
 
+    // An earlier save is back and the title has opened on it: the game goes on there.
+    void Restored() => chosen = Choice.Resume;
+
     void ShowCard(bool settings)
     {
         router.Release();
+        Settings.CloseRestore();
         card.SetVisible(!settings);
         Settings.Card.SetVisible(settings);
     }

@@ -54,6 +54,8 @@ public sealed partial class HomeController
     /// </summary>
     public void ResetAll()
     {
+        // The save as it stood before the erase, for a player who wants it back.
+        Context.Store.Backups?.TakeNow(BackupOccasion.Erase);
         // What was earned before the reset belongs to the gallery that earned it.
         KeepIncome();
         Run.Player.CoinTotol = 0;

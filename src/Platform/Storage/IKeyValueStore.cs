@@ -40,6 +40,9 @@ public interface IKeyValueStore
     /// <summary>Whether the key is present (written since the last wipe).</summary>
     bool Contains(string key);
 
+    /// <summary>The save's backups, for a store kept on disk; null for one in memory, which has nothing to back up.</summary>
+    ISaveBackups? Backups => null;
+
     /// <summary>The auctions played, kept beside the keys: a wipe leaves them, and a row added lands with the next <see cref="Commit"/>.</summary>
     AuctionHistory History { get; }
 }

@@ -34,7 +34,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         this.options = options;
         file = new SaveFile(path, log, options);
         retry = new SaveRetry(options.Clock, log);
+        SaveBackups = new SaveBackups(file.Path, log, options);
     }
+
+    /// <summary>The copies of the save kept beside it.</summary>
+    public SaveBackups SaveBackups { get; }
+
+    public ISaveBackups? Backups => SaveBackups;
+
+    /// <summary>Whether the last open found a save and read it whole: only such a save is worth a backup at start.</summary>
+    public bool LoadedASave { get; private set; }
 
     public string FilePath => file.Path;
 
@@ -118,6 +127,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             var found = file.Read(values, damagedValues, History);
+            LoadedASave = found.State == SaveFileState.Loaded && file.Exists;
             if (found.State == SaveFileState.Unreadable)
             {
                 memoryOnly = true;
@@ -231,6 +241,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try { writer?.Dispose(); }
         catch (Microsoft.Data.Sqlite.SqliteException) { } // closing a broken connection: it is dropped either way
         writer = null;
+    }
+
+    /// <summary>
+    /// Puts an earlier save back: what is unsaved is saved, the save as it stands is backed up, the file is
+    /// closed, the backup is copied into its place and read again as at open. Returns why not, or null; on
+    /// refusal the save in use stays as it was. The caller reloads what the run holds from the store.
+    /// </summary>
+    public string? RestoreFrom(SaveBackup backup)
+    {
+        if (disposed) return "the save is closed";
+        if (memoryOnly) return "this run plays from memory and cannot change its save";
+        if (SaveBackups.Recheck(backup) is { } damaged) return damaged;
+        if (HasPendingWrites) Save();
+        if (file.Exists && SaveBackups.Take(BackupOccasion.Restore) == null)
+            return "the save in use could not be backed up first, so it is left in place";
+        CloseWriter();
+        if (SaveBackups.CopyOver(backup, FilePath) is { } why)
+        {
+            log.Error($"Save file {FilePath}: the backup {backup.Path} was not put back ({why}); playing on with the save in use");
+            if (Connect(justChecked: false) is { } stuck) retry.Failed(stuck, () => $"Save file {FilePath} cannot be opened again ({stuck})");
+            return why;
+        }
+        values.Clear();
+        unsaved.Clear();
+        keptBeneathWipe.Clear();
+        damagedValues.Forget();
+        wipeUnsaved = false;
+        History.Saved();
+        Start();
+        log.Info($"Save file {FilePath}: put back the backup {backup.Path} ({values.Count} keys)");
+        return null;
     }
 
     /// <summary>Saves what is still unsaved, then closes the file.</summary>

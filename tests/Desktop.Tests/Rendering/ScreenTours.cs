@@ -110,7 +110,7 @@ internal sealed class Visit
     public Visit Pause()
     {
         var all = new GameSettings { Muted = true, Fullscreen = true, ReducedMotion = true, LargerText = true, AssistHoldToDefuse = true, AssistCalmPace = true };
-        var menu = new PauseMenu(Game.Context, pauseOnFocusLoss: true, new DebugLog(), all);
+        var menu = new PauseMenu(Game.Context, pauseOnFocusLoss: true, new DebugLog(), all, backups: new WidestShelf());
         var idle = InputFrame.Idle(new Vector2(-1, -1));
         var window = new WindowState(true, false, false, false);
         menu.Step(window with { MenuKey = true }, idle, Game.Scene);
@@ -118,7 +118,35 @@ internal sealed class Visit
         menu.Step(window, InputFrame.Click(PauseMenu.Centre(menu.SettingsButton)), Game.Scene);
         Assert.True(menu.ShowingSettings);
         fit.Look(menu.Overlay, $"{tour}, settings");
+        menu.Step(window, InputFrame.Click(PauseMenu.Centre(menu.Settings.RestoreButton)), Game.Scene);
+        var restore = menu.Settings.Restore!;
+        fit.Look(menu.Overlay, $"{tour}, earlier saves");
+        foreach (var line in RestorePanel.Lines)
+        {
+            var note = menu.Overlay.Require("RestoreNote").Get<Label>()!;
+            var kept = note.Text;
+            note.Text = line;
+            note.Object.SetVisible(true);
+            fit.Look(menu.Overlay, $"{tour}, earlier saves saying one of its lines");
+            note.Text = kept;
+        }
+        menu.Step(window, InputFrame.Click(PauseMenu.Centre(restore.Choose(0))), Game.Scene);
+        Assert.True(restore.Asking);
+        fit.Look(menu.Overlay, $"{tour}, earlier saves, asking first");
         return this;
+    }
+
+    /// <summary>A full shelf of backups with the longest lines each can show, one of them damaged.</summary>
+    sealed class WidestShelf : IBackupShelf
+    {
+        public IReadOnlyList<BackupSummary> List() =>
+        [
+            .. Enumerable.Range(0, RestorePanel.Shown).Select(i => new BackupSummary(
+                new SaveBackup("", new DateTime(2026, 12, 28, 23, 58, 0, DateTimeKind.Utc), BackupOccasion.Start, Damaged: i == 1, new Dictionary<string, int>()),
+                new DateTime(2026, 12, 28, 23, 58, 0), 3, 999_999_999, 8)),
+        ];
+
+        public string? Restore(BackupSummary chosen) => "not in a tour";
     }
 }
 

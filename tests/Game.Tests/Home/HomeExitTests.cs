@@ -132,10 +132,16 @@ public class HomeExitTests
                 old.SetInt(Keys.MailHowtoupgrade.Name, 1);
                 old.Commit();
             }
+            var beforeReset = Rows(path);
             using var store = SqliteKeyValueStore.Open(path, new DebugLog());
             var g = HomeGallery.Open(store);
 
             g.Press("ButtonCheckGames").Press("ButtonStartOver").Press("ButtonResetAll");
+
+            // The save as it was just before the erase is kept among the backups, every key of it.
+            var backup = Assert.Single(store.SaveBackups.List());
+            Assert.Equal((BackupOccasion.Erase, false), (backup.Occasion, backup.Damaged));
+            Assert.Equal(beforeReset, backup.Values.ToDictionary(kv => kv.Key, kv => (long)kv.Value));
 
             // The run is not over: in memory the save still reads as wiped until the exit.
             Assert.All(Keys.All, k => Assert.False(store.Contains(k.Name), k.Name));
