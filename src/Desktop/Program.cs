@@ -32,6 +32,19 @@ public static class Program
             stdout.WriteLine($"Gavel Gallery {AppVersion.Text}");
             return 0;
         }
+        if (options.WriteIcons != null)
+        {
+            try
+            {
+                foreach (var path in Capture.IconFiles.WriteAll(options.WriteIcons)) stdout.WriteLine(path);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"gavel-gallery: cannot write the icons into {options.WriteIcons}: {e.Message}");
+                return 1;
+            }
+        }
 
         InputRecording? replay = null;
         if (options.Replay != null)

@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace GavelGallery.Desktop.Capture;
 
 /// <summary>
-/// A plain PNG writer for the canvas: 8-bit RGB, one zlib stream, no filters. Small enough to run on a
+/// A plain PNG writer for the canvas and the icons: 8-bit RGB or RGBA, one zlib stream, no filters. Small enough to run on a
 /// worker with nothing from the window library, so a screenshot costs the frame only its pixel read.
 /// </summary>
 internal static class PngFile
@@ -15,7 +15,14 @@ internal static class PngFile
     /// Writes <paramref name="rgba"/> (4 bytes a pixel, rows top first, or bottom first when
     /// <paramref name="bottomUp"/>) as an opaque RGB picture.
     /// </summary>
-    public static void Write(Stream to, ReadOnlySpan<byte> rgba, int width, int height, bool bottomUp)
+    public static void Write(Stream to, ReadOnlySpan<byte> rgba, int width, int height, bool bottomUp) =>
+        Write(to, rgba, width, height, bottomUp, alpha: false);
+
+    /// <summary>Writes <paramref name="rgba"/> (4 bytes a pixel, straight alpha, rows top first) as an RGBA picture that keeps its see-through parts.</summary>
+    public static void WriteWithAlpha(Stream to, ReadOnlySpan<byte> rgba, int width, int height) =>
+        Write(to, rgba, width, height, bottomUp: false, alpha: true);
+
+    static void Write(Stream to, ReadOnlySpan<byte> rgba, int width, int height, bool bottomUp, bool alpha)
     {
         if (width <= 0 || height <= 0 || rgba.Length < (long)width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes is not a {width}x{height} RGBA picture", nameof(rgba));
@@ -26,16 +33,23 @@ internal static class PngFile
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits a channel
-        header[9] = 2; // colour type: RGB
+        header[9] = (byte)(alpha ? 6 : 2); // colour type: RGBA or RGB
         Chunk(to, "IHDR"u8, header, crc);
 
         using var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
         {
-            var row = new byte[1 + width * 3]; // filter byte 0, then the pixels
+            var channels = alpha ? 4 : 3;
+            var row = new byte[1 + width * channels]; // filter byte 0, then the pixels
             for (var y = 0; y < height; y++)
             {
                 var source = rgba.Slice((bottomUp ? height - 1 - y : y) * width * 4, width * 4);
+                if (alpha)
+                {
+                    source.CopyTo(row.AsSpan(1));
+                    z.Write(row);
+                    continue;
+                }
                 for (int x = 0, o = 1; x < width; x++, o += 3)
                 {
                     row[o] = source[x * 4];

@@ -38,6 +38,9 @@ internal sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
+    /// <summary>Paint the program's icon files (PNGs, .ico, .icns) into this folder and quit, with no window.</summary>
+    public string? WriteIcons { get; init; }
+
     /// <summary>Reads the arguments; unknown scene names are refused here, before any window opens.</summary>
     public static ParsedLaunch Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames) => Parse(args, () => sceneNames);
 
@@ -70,7 +73,7 @@ internal sealed record LaunchOptions
                 case "--no-focus-pause":
                     options = options with { PauseOnFocusLoss = false };
                     continue;
-                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay":
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay" or "--write-icons":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     options = With(options, name, value, sceneNames, ref error);
                     break;
@@ -121,6 +124,8 @@ internal sealed record LaunchOptions
                 return o with { DataDir = value };
             case "--record":
                 return o with { Record = value };
+            case "--write-icons":
+                return o with { WriteIcons = value };
             case "--replay":
                 return o with { Replay = value };
             case "--scene" when sceneNames().Contains(value):
@@ -153,7 +158,7 @@ internal sealed record LaunchOptions
 
     static string What(string name) => name switch
     {
-        "--data-dir" => "a folder",
+        "--data-dir" or "--write-icons" => "a folder",
         "--scene" => "a scene name",
         "--screenshot" => "a file name ending in .png",
         "--press" => "BUTTON@FRAME",
@@ -183,6 +188,7 @@ internal sealed record LaunchOptions
           --headless         with --replay: play it without a window, printing the scene it ended on
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
+          --write-icons DIR  paint the program's icon files (PNGs, .ico, .icns) into DIR and quit
           --help, -h         show this and quit
           --version          show the version and quit
 

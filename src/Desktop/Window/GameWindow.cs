@@ -94,6 +94,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         var sprites = new SpriteBook(log);
         using var sounds = SoundBoard.Start(log);
         using var music = new MusicBox(() => sounds.Ready);
+        var icon = WindowIcon.Start(log);
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         // The picture held under the pause menu: made the first time the game pauses, not on the way to the first frame.
         RenderTexture2D? pausedPicture = null;
@@ -143,6 +144,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
             for (frame = 1; ; frame++)
             {
                 Faults?.Check(frame);
+                icon.Step();
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
                     log.Info(signals.Requested ? "Asked to stop: saving and quitting" : "Window closed: saving and quitting");
