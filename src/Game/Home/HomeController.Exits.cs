@@ -27,10 +27,12 @@ public sealed partial class HomeController
     public void SaveOnClose() => SaveExitList();
 
     /// <summary>The 44 keys of the exit, in their order; the engine commits them as one transaction.</summary>
-    void SaveExitList()
+    void SaveExitList() => Save(SaveSets.HomeExit);
+
+    /// <summary>Writes each key from its live copy: the run-wide field, or this screen's own.</summary>
+    void Save(IReadOnlyList<ProgressKey> keys)
     {
-        foreach (var key in SaveSets.HomeExit)
-            Store.SetInt(key, key.IsRunWide ? key.ReadLive(Run) : Field(key));
+        foreach (var key in keys) Store.SetInt(key, LiveValue(key));
     }
 
     /// <summary>
