@@ -167,6 +167,7 @@ public sealed class Monkey(int seed)
         [
             (Keys.Coin, int.MinValue + 150), (Keys.Ball, 3), (Keys.Boom, 1), (Keys.PlayerSelectSave, 1), (Keys.PlayerSelect, 2), (Keys.FirstMail, 1),
             (Keys.Levels[0].Jail, 1), (Keys.Levels[1].Jail, 1), (Keys.Wallpapers[3], 1), (Keys.WallpaperSet, 4),
+            (Keys.Levels[5].Clear, 1), (Keys.Levels[5].Item, 1), (Keys.Slot2_1, 1), (Keys.Levels[2].Clear, 1), (Keys.Levels[2].Item, 3), (Keys.Slot3, 1), (Keys.LvAdd, 2),
         ],
     };
 
@@ -185,11 +186,23 @@ public sealed class Monkey(int seed)
         }
     }
 
-    /// <summary>One frame of play: mostly waiting, often a press a player could make, sometimes a click anywhere.</summary>
-    static void Act(HeadlessGame game, Random rng)
+    /// <summary>The buttons offered at the last press: what a press opens is what was not offered before it.</summary>
+    HashSet<string> offered = [];
+
+    /// <summary>
+    /// One frame of play: mostly waiting, often a press a player could make, sometimes a click anywhere. A press
+    /// prefers what the last one opened (a panel's own buttons, a question's answers), as a player follows up.
+    /// </summary>
+    void Act(HeadlessGame game, Random rng)
     {
         var roll = rng.Next(100);
-        if (roll < 12 && Pressable(game) is { Count: > 0 } buttons) game.Press(buttons[rng.Next(buttons.Count)]);
+        if (roll < 12 && Pressable(game) is { Count: > 0 } buttons)
+        {
+            var opened = buttons.Where(b => !offered.Contains(b)).ToList();
+            var choice = opened.Count > 0 && rng.Next(2) == 0 ? opened[rng.Next(opened.Count)] : buttons[rng.Next(buttons.Count)];
+            offered = [.. buttons];
+            game.Press(choice);
+        }
         else if (roll < 16) game.Click(new Vector2(rng.Next(1280), rng.Next(720)));
         else if (roll < 18) game.Tap(new Vector2(rng.Next(1280), rng.Next(720)));
         else game.Step();
