@@ -83,7 +83,11 @@ public static class MonkeyChecks
         return lvAdd == taken ? null : $"the save's LvAdd is {lvAdd} but {taken} slots are taken";
     }
 
-    /// <summary>No total may go round the end of an int: a step between two frames longer than the whole positive range is a wrap.</summary>
+    /// <summary>
+    /// No total may go round the end of an int. A step between two frames longer than 2^31 is a wrap: one
+    /// that goes round by adding an int is 2^32 less that int long, while a true step (a reset from the most
+    /// negative coins to 0, say) is at most 2^31.
+    /// </summary>
     public static string? Wrap((int Coins, int Balls, int Bombs) before, (int Coins, int Balls, int Bombs) now)
     {
         if (Wrapped(before.Coins, now.Coins)) return $"coins went from {before.Coins} to {now.Coins} in one frame";
@@ -91,7 +95,7 @@ public static class MonkeyChecks
         if (Wrapped(before.Bombs, now.Bombs)) return $"bombs went from {before.Bombs} to {now.Bombs} in one frame";
         return null;
 
-        static bool Wrapped(int a, int b) => Math.Abs((long)b - a) > int.MaxValue;
+        static bool Wrapped(int a, int b) => Math.Abs((long)b - a) > 1L << 31;
     }
 
     public static (int Coins, int Balls, int Bombs) Totals(RunState run) => (run.Player.CoinTotol, run.Player.BallTotol, run.Player.BoomTotol);
