@@ -33,7 +33,7 @@ public static class SaveSets
     /// <summary>Written by a level-up reward's close, which saves the reward at once (2 keys).</summary>
     public static IReadOnlyList<ProgressKey> RewardSavedAtOnce(ProgressKey flag) => [Keys.Coin, flag];
 
-    /// <summary>Written by an auction level's <c>Quit</c>, and by its jail exits after a win (12 keys).</summary>
+    /// <summary>Written by an auction level's <c>Quit</c>, and by its jail exits after a win (11 keys).</summary>
     public static IReadOnlyList<ProgressKey> AuctionQuit(LevelKeys level) =>
         [.. Totals, .. level.Slots, level.Item, level.Clear, level.Jail, level.Bidprice, Keys.LvAdd];
 
