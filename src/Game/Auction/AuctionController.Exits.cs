@@ -69,7 +69,7 @@ public sealed partial class AuctionController
     void SaveJailExit()
     {
         if (Settle()) SaveQuit();
-        else Store.Save(Run, JailExitKeys);
+        else Store.Save(Run, SaveSets.AuctionJailExit(level.Keys));
     }
 
     /// <summary>Pays for and hangs a won work; false when this visit has won nothing.</summary>
@@ -114,7 +114,5 @@ public sealed partial class AuctionController
         }
     }
 
-    void SaveQuit() => Store.Save(Run, [.. SaveSets.Totals, .. level.Keys.Slots, level.Keys.Item, level.Keys.Clear, level.Keys.Jail, level.Keys.Bidprice, Keys.LvAdd]);
-
-    IReadOnlyList<ProgressKey> JailExitKeys => [.. SaveSets.Totals, .. level.Keys.Slots, level.Keys.Clear, level.Keys.Jail];
+    void SaveQuit() => Store.Save(Run, SaveSets.AuctionQuit(level.Keys));
 }

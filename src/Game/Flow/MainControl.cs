@@ -76,7 +76,9 @@ public sealed class MainControl : GameBehaviour, ISaveOnClose
     /// <summary>The twelve title keys, always all together, each from its live copy.</summary>
     void SaveTitle()
     {
-        Store.SetInt(Keys.PlayerSelectSave, PlayerSelectSave);
-        Store.Save(Run, SaveSets.Title);
+        foreach (var key in SaveSets.Title) Store.SetInt(key, LiveValue(key));
     }
+
+    /// <summary>What the title saves under one of its keys: "PlayerSelectSave" from its own field, the rest from the run.</summary>
+    public int LiveValue(ProgressKey key) => key == Keys.PlayerSelectSave ? PlayerSelectSave : key.ReadLive(Run);
 }

@@ -35,4 +35,6 @@ public static class OneTimeRewards
     public static readonly OneTimeReward FirstMailClose = new("FirstMailClose", 2000, 5, 2, Keys.FirstMail, SavedAtOnce: false);
     public static readonly OneTimeReward ClosePopupLv2 = new("ClosePopupLv2", 3000, 0, 0, Keys.Lvup2, SavedAtOnce: true);
     public static readonly OneTimeReward ClosePopupLv3 = new("ClosePopupLv3", 5000, 0, 0, Keys.Lvup3, SavedAtOnce: true);
+
+    public static readonly IReadOnlyList<OneTimeReward> All = [FirstMailClose, ClosePopupLv2, ClosePopupLv3];
 }

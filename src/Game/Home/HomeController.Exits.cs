@@ -33,9 +33,14 @@ public sealed partial class HomeController
     void SaveExitList()
     {
         Scene.SettleBeforeSave();
-        foreach (var key in SaveSets.HomeExit)
-            Store.SetInt(key, ExitValue(key));
+        Save(SaveSets.HomeExit);
         KeepIncome();
+    }
+
+    /// <summary>Writes each key from its live copy: the run-wide field, or this screen's own.</summary>
+    void Save(IReadOnlyList<ProgressKey> keys)
+    {
+        foreach (var key in keys) Store.SetInt(key, LiveValue(key));
     }
 
     /// <summary>What the visitors and the wheel paid since the last exit goes into the history, once, with the exit's keys.</summary>
@@ -45,8 +50,6 @@ public sealed partial class HomeController
         Store.History.AddIncome(player.VisitorCoinsSinceExit, player.WheelCoinsSinceExit, Run.Clock.GetUtcNow().UtcDateTime);
         (player.VisitorCoinsSinceExit, player.WheelCoinsSinceExit) = (0, 0);
     }
-
-    int ExitValue(ProgressKey key) => key.IsRunWide ? key.ReadLive(Run) : Field(key);
 
     /// <summary>
     /// Wipes the save and the progress held for the run: totals but bombs, works, slots, clears and the one-time
@@ -73,7 +76,7 @@ public sealed partial class HomeController
         // The wipe lands together with what the exit would write now, so a run that ends before the exit
         // (killed, or the power gone) still leaves the kept values in the file. Until the exit the save reads
         // as wiped, as before.
-        Store.DeleteAllKeeping(SaveSets.HomeExit.Select(key => (key, ExitValue(key))).ToList());
+        Store.DeleteAllKeeping(SaveSets.HomeExit.Select(key => (key, LiveValue(key))).ToList());
         // The auctions played stay in the history; those from now on belong to a new gallery.
         Store.History.StartNewGallery(Run.Clock.GetUtcNow().UtcDateTime);
     }

@@ -87,7 +87,6 @@ public sealed partial class HomeController
         Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, reward.Balls);
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, reward.Bombs);
         if (!reward.SavedAtOnce) return;
-        Store.SetInt(Keys.Coin, Run.Player.CoinTotol);
-        Store.SetInt(reward.Flag, Field(reward.Flag));
+        Save(SaveSets.RewardSavedAtOnce(reward.Flag));
     }
 }

@@ -152,6 +152,9 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
         foreach (var key in keys) Field(key) = Store.GetInt(key);
     }
 
+    /// <summary>What this screen would save under a key it writes: the run-wide field, or its own that mirrors the key.</summary>
+    public int LiveValue(ProgressKey key) => key.IsRunWide ? key.ReadLive(Run) : Field(key);
+
     /// <summary>The screen's own field that mirrors a home-screen key.</summary>
     ref int Field(ProgressKey key) =>
         ref (ScreenFields.TryGetValue(key, out var field) ? field : throw new ArgumentException($"\"{key.Name}\" is not mirrored by the home screen", nameof(key)))(this);

@@ -30,6 +30,17 @@ public static class SaveSets
     /// <summary>Written by the level select's six level buttons.</summary>
     public static readonly IReadOnlyList<ProgressKey> Totals = [Keys.Coin, Keys.Ball, Keys.Boom];
 
+    /// <summary>Written by a level-up reward's close, which saves the reward at once (2 keys).</summary>
+    public static IReadOnlyList<ProgressKey> RewardSavedAtOnce(ProgressKey flag) => [Keys.Coin, flag];
+
+    /// <summary>Written by an auction level's <c>Quit</c>, and by its jail exits after a win (11 keys).</summary>
+    public static IReadOnlyList<ProgressKey> AuctionQuit(LevelKeys level) =>
+        [.. Totals, .. level.Slots, level.Item, level.Clear, level.Jail, level.Bidprice, Keys.LvAdd];
+
+    /// <summary>Written by an auction level's jail exits, <c>Pay</c> and <c>NoPay</c>, when nothing was won (8 keys).</summary>
+    public static IReadOnlyList<ProgressKey> AuctionJailExit(LevelKeys level) =>
+        [.. Totals, .. level.Slots, level.Clear, level.Jail];
+
     /// <summary>Read at an auction level's start (9 keys).</summary>
     public static IReadOnlyList<ProgressKey> AuctionStart(LevelKeys level) =>
         [Keys.Coin, Keys.Ball, Keys.Boom, Keys.PlayerSelect, level.Jail, .. level.Slots, level.Item];

@@ -216,17 +216,21 @@ public static class AuctionScene
     {
         var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 30, 1280, 60, Theme.Shade, 0);
         bar.Get<Panel>()!.BlocksPresses = false;
-        c.MoneyText = Total(scene, bar, "MoneyText", "coins", 330);
-        c.BallText = Total(scene, bar, "BallText", "balls", 520);
-        c.BoomText = Total(scene, bar, "BoomText", "bombs", 700);
-        UiKit.Text(scene, bar, "LevelName", $"{level.Scene.Replace('_', '-')}  {work.Title}", 990, 30, 520, 40, 24, Theme.Cream, FontFace.Title, TextAlign.Right);
+        // Room for the widest value of each (the most negative coins, ten digits of balls or bombs) in larger
+        // text, shrunk no more than a tenth, with its caption after it.
+        var right = Total(scene, bar, "MoneyText", "coins", 20, 190, 54, out c.MoneyText);
+        right = Total(scene, bar, "BallText", "balls", right + 8, 178, 52, out c.BallText);
+        right = Total(scene, bar, "BoomText", "bombs", right + 8, 178, 70, out c.BoomText);
+        UiKit.Text(scene, bar, "LevelName", $"{level.Scene.Replace('_', '-')}  {work.Title}", (right + 4 + 1250) / 2, 30, 1250 - right - 4, 40, 24, Theme.Cream, FontFace.Title, TextAlign.Right);
     }
 
-    /// <summary>A total in the top bar: the number ends at <paramref name="x"/>, its caption follows.</summary>
-    static Label Total(Scene scene, SceneObject bar, string name, string caption, float x)
+    /// <summary>A total in the top bar: the number right-aligned in a box from <paramref name="left"/>, its caption just after; returns where the caption's box ends.</summary>
+    static float Total(Scene scene, SceneObject bar, string name, string caption, float left, float width, float captionWidth, out Label total)
     {
-        UiKit.Text(scene, bar, name + "Caption", caption, x + 48, 32, 80, 30, 20, Theme.Gold, FontFace.Text, TextAlign.Left);
-        return UiKit.Text(scene, bar, name, "0", x - 55, 30, 110, 40, 30, Theme.Cream, FontFace.Title, TextAlign.Right);
+        var end = left + width;
+        total = UiKit.Text(scene, bar, name, "0", left + width / 2, 30, width, 40, 30, Theme.Cream, FontFace.Title, TextAlign.Right);
+        UiKit.Text(scene, bar, name + "Caption", caption, end + 6 + captionWidth / 2, 32, captionWidth, 30, 20, Theme.Gold, FontFace.Text, TextAlign.Left);
+        return end + 6 + captionWidth;
     }
 
     static void Controls(Scene scene, SceneObject canvas, AuctionController c)

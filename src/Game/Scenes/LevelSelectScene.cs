@@ -47,18 +47,19 @@ public static class LevelSelectScene
     static void TopBar(Scene scene, SceneObject canvas, LevelController c)
     {
         UiKit.Button(scene, canvas, "ButtonBackToHome", "< Gallery", c.BackToHome, 146, 62, 180, 56, ButtonLook.Secondary).Role = FocusRole.Exit;
-        UiKit.Text(scene, canvas, "Heading", "Choose an auction", 470, 56, 420, 56, 36, Theme.Cream, FontFace.Title, TextAlign.Left);
-        // Room for ten digits each, so even a hoard's totals never run into each other.
-        c.CoinText = Total(scene, canvas, "CoinText", "coins", 725);
-        c.BallText = Total(scene, canvas, "BallText", "balls", 875);
-        c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1045);
+        UiKit.Text(scene, canvas, "Heading", "Choose an auction", 435, 56, 370, 56, 32, Theme.Cream, FontFace.Title, TextAlign.Left);
+        // Room for the widest value of each (the most negative coins, ten digits of balls or bombs) in larger
+        // text, shrunk no more than a tenth, so even an edited save's totals never run into each other.
+        c.CoinText = Total(scene, canvas, "CoinText", "coins", 696, 164);
+        c.BallText = Total(scene, canvas, "BallText", "balls", 862.5f, 153);
+        c.BoomText = Total(scene, canvas, "BoomText", "bombs", 1023.5f, 153);
         c.LvNumber = LevelBadges.Build(scene, canvas, 1192, 56);
     }
 
-    static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x)
+    static Label Total(Scene scene, SceneObject canvas, string name, string caption, float x, float width)
     {
         UiKit.Text(scene, canvas, name + "Caption", caption, x, 78, 120, 24, 18, Theme.Gold);
-        return UiKit.Text(scene, canvas, name, "0", x, 48, 168, 40, 28, Theme.Cream, FontFace.Title);
+        return UiKit.Text(scene, canvas, name, "0", x, 48, width, 40, 26, Theme.Cream, FontFace.Title);
     }
 
     static void MapCard(Scene scene, SceneObject canvas, int map)

@@ -106,6 +106,23 @@ internal sealed class Visit
         return this;
     }
 
+    /// <summary>
+    /// The totals at their widest, the most negative coins and then the most coins, with balls and bombs at the
+    /// top: each must fit its box and keep clear of its neighbours (the icons and captions beside it).
+    /// </summary>
+    public Visit TotalsAtTheLimits(params string[] totals)
+    {
+        var run = (RunState)Game.Context.Run;
+        foreach (var coins in new[] { int.MinValue, int.MaxValue })
+        {
+            (run.Player.CoinTotol, run.Player.BallTotol, run.Player.BoomTotol) = (coins, int.MaxValue, int.MaxValue);
+            Game.Step();
+            Look($"coins at {coins}");
+            fit.KeepClear(Game.Scene, $"{tour}, coins at {coins}", totals);
+        }
+        return this;
+    }
+
     /// <summary>The host's pause menu over this screen, then its settings card (every setting on, so every caption says On).</summary>
     public Visit Pause()
     {
@@ -189,6 +206,10 @@ internal static class ScreenTours
         new("records, ten thousand auctions", "Home", Rich, v => Records(v)),
         new("title, returning curator", "Main", [.. Rich, (Keys.PlayerSelectSave, 1)], v => v.Wait(1, "signed in").Press("ButtonRecords", "RecordsClose")),
         .. AuctionLevels.All.SelectMany(Auction),
+        new("gallery, totals at the limits", "Home", Rich, v => v.Press("PopupLvup3UICollect").TotalsAtTheLimits("CoinText", "BallText", "BoomText")),
+        new("level select, totals at the limits", "LevelSelect", Rich, v => v.TotalsAtTheLimits("CoinText", "BallText", "BoomText")),
+        .. AuctionLevels.All.Select(level => new ScreenTour($"{level.Scene}, totals at the limits", level.Scene, Bidder,
+            v => v.TotalsAtTheLimits("MoneyText", "BallText", "BoomText"))),
     ];
 
     /// <summary>A long career: the widest numbers every page of the records card can show, and the achievements card's pages.</summary>

@@ -55,6 +55,57 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
     public void Look(Scene scene, string where)
     {
         var order = scene.UiDrawOrder;
+        var shown = OnScreen(scene, where, measure: true);
+        Crossings(order, shown, where, scene.Name);
+        OntoButtons(order, shown, where, scene.Name);
+    }
+
+    /// <summary>
+    /// The named labels, as they read now, keep clear of everything beside them on screen: the other texts'
+    /// words, the pictures (an icon, say) and the faces of buttons and panels, by <see cref="WordGap"/> across.
+    /// What a label lies wholly inside (its bar, a backdrop) is what it is drawn on, not a neighbour.
+    /// </summary>
+    public void KeepClear(Scene scene, string where, IReadOnlyCollection<string> labels)
+    {
+        var order = scene.UiDrawOrder;
+        var shown = OnScreen(scene, where, measure: false);
+        foreach (var text in shown.Where(t => labels.Contains(t.Object.Name) && t.Object.Get<Label>() != null))
+        {
+            var ink = Union(text.Lines);
+            var near = new Rectangle(ink.X - WordGap, ink.Y, ink.Width + 2 * WordGap, ink.Height);
+            foreach (var other in shown)
+                if (other.Object != text.Object && other.Lines.Any(l => Touches(near, l)))
+                    Note($"{where} / {scene.Name}: {text.Object.Name} \"{Quote(text.Text)}\" touches {other.Object.Name} \"{Quote(other.Text)}\"");
+            foreach (var o in order)
+            {
+                if (o == text.Object || !o.IsEffectivelyVisible || Within(text.Object, o) || !Solid(o)) continue;
+                var box = Box(o);
+                if (!Contains(box, ink) && Touches(near, box))
+                    Note($"{where} / {scene.Name}: {text.Object.Name} \"{Quote(text.Text)}\" touches {o.Name} ({F(Intersection(near, box).Width)} px within {F(WordGap)} px of it)");
+            }
+        }
+
+        void Note(string offence)
+        {
+            if (crossed.Add((offence, "", "", ""))) offences.Add(offence);
+        }
+    }
+
+    static bool Touches(Rectangle a, Rectangle b) => Intersection(a, b) is { Width: > 0, Height: > 1 };
+
+    /// <summary>Something drawn that words must not touch: a picture, a fill bar, a button's face or a coloured panel.</summary>
+    static bool Solid(SceneObject o) =>
+        o.Components.Any(c => !c.IsRemoved && c is Platform.Image { Color.A: > 0 } and ({ Sprite: not null } or { Drawing: not null })
+            or FillImage or Panel { Color.A: > 0 } or Button { Look: not ButtonLook.Plain });
+
+    /// <summary>
+    /// The texts on screen, with their lines' boxes on the canvas; with <paramref name="measure"/>, every label
+    /// and caption (shown or not) is measured against its box on the way, and those on screen against what they
+    /// are drawn on.
+    /// </summary>
+    List<Shown> OnScreen(Scene scene, string where, bool measure)
+    {
+        var order = scene.UiDrawOrder;
         var shown = new List<Shown>();
         for (var index = 0; index < order.Count; index++)
         {
@@ -73,15 +124,14 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
                 var who = $"{where} / {scene.Name}: {o.Name}";
                 var path = Path(o, c);
                 var layout = Layout(c, s);
-                if (measured.Add((path, text))) Measure(layout, s, who);
+                if (measure && measured.Add((path, text))) Measure(layout, s, who);
                 if (!o.IsEffectivelyVisible || (c is Label { Color.A: 0 })) continue;
                 var lines = Ink(o, layout, s);
                 shown.Add(new Shown(o, path, text, index, lines));
-                if (c is Label && backed.Add((path, text))) Backing(o, lines, s, who);
+                if (measure && c is Label && backed.Add((path, text))) Backing(o, lines, s, who);
             }
         }
-        Crossings(order, shown, where, scene.Name);
-        OntoButtons(order, shown, where, scene.Name);
+        return shown;
     }
 
     static string Path(SceneObject o, Component c)

@@ -25,28 +25,32 @@ internal static class HomeHud
     static void TopBar(Scene scene, SceneObject canvas, HomeController home)
     {
         var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 32, 1280, 64, Theme.Shade, 0);
-        home.CoinText = Total(scene, bar, "CoinText", HomeArt.Coin(), 40);
-        home.BallText = Total(scene, bar, "BallText", HomeArt.Ball(), 210);
-        home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 360);
-        BallTimer(scene, bar);
-        UiKit.Text(scene, bar, "GalleryName", "Your gallery", 930, 32, 300, 44, 34, Theme.Cream, FontFace.Title);
+        // Each total has room for its widest value (the most negative coins, ten digits of balls or bombs) in
+        // larger text, shrunk no more than a tenth, and stays clear of the next icon.
+        home.CoinText = Total(scene, bar, "CoinText", HomeArt.Coin(), 28, 164);
+        home.BallText = Total(scene, bar, "BallText", HomeArt.Ball(), 248, 153);
+        home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 457, 153);
+        BallTimer(scene, bar, 700);
+        UiKit.Text(scene, bar, "GalleryName", "Your gallery", 997, 32, 224, 44, 32, Theme.Cream, FontFace.Title);
         home.LvNumber = LevelBadges.Build(scene, bar, 1192, 32);
     }
 
-    static Label Total(Scene scene, SceneObject bar, string name, Drawing icon, float x)
+    /// <summary>A total: its icon centred at <paramref name="x"/>, the number in a box of <paramref name="width"/> just right of it.</summary>
+    static Label Total(Scene scene, SceneObject bar, string name, Drawing icon, float x, float width)
     {
         UiKit.Picture(scene, bar, name + "Icon", icon, x, 32, 40, 40);
-        return UiKit.Text(scene, bar, name, "0", x + 80, 32, 110, 44, 32, Theme.Cream, FontFace.Title, TextAlign.Left);
+        var left = x + 20 + 6;
+        return UiKit.Text(scene, bar, name, "0", left + width / 2, 32, width, 44, 26, Theme.Cream, FontFace.Title, TextAlign.Left);
     }
 
-    /// <summary>The ball timer: a new ball every 20 seconds while the gallery is open.</summary>
-    static void BallTimer(Scene scene, SceneObject bar)
+    /// <summary>The ball timer, centred at <paramref name="x"/>: a new ball every 20 seconds while the gallery is open.</summary>
+    static void BallTimer(Scene scene, SceneObject bar, float x)
     {
-        UiKit.Text(scene, bar, "NextBallCaption", "next ball", 560, 20, 120, 20, 16, Theme.Gold);
-        var fill = UiKit.Object(scene, bar, "DelayBall", 560, 42, 110, 12);
+        UiKit.Text(scene, bar, "NextBallCaption", "next ball", x, 20, 120, 20, 16, Theme.Gold);
+        var fill = UiKit.Object(scene, bar, "DelayBall", x, 42, 110, 12);
         fill.Add(new FillImage { Color = Theme.Teal, Back = Theme.Cream.WithAlpha(60) });
         var timer = fill.Add(new DelayBall());
-        timer.timeText = UiKit.Text(scene, bar, "DelayBallText", "", 700, 32, 170, 30, 20, Theme.Cream, FontFace.Text, TextAlign.Left);
+        timer.timeText = UiKit.Text(scene, bar, "DelayBallText", "", x + 119, 32, 112, 30, 20, Theme.Cream, FontFace.Text, TextAlign.Left);
     }
 
     static void FloorButtons(Scene scene, SceneObject canvas, CameraPosition camera)
