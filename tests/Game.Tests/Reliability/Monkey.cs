@@ -106,6 +106,7 @@ public sealed class Monkey(int seed)
         Wipes += store.Wipes;
         if (file.HasPendingWrites) return "the run ended with writes that never reached a commit";
         left = MonkeyChecks.Snapshot(file);
+        foreach (var (key, value) in store.KeptByWipe) left[key] = value;
         return null;
     }
 

@@ -9,6 +9,13 @@ namespace GavelGallery.Game.Tests.Reliability;
 public sealed class WatchedStore(IKeyValueStore inner) : IKeyValueStore
 {
     readonly HashSet<string> written = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> kept = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// What the last wipe kept and no write has changed since: it is in the file though this run reads 0 for
+    /// it, so what the run leaves behind is these over what it reads.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> KeptByWipe => kept;
 
     public IKeyValueStore Inner => inner;
 
@@ -27,20 +34,25 @@ public sealed class WatchedStore(IKeyValueStore inner) : IKeyValueStore
     public void SetInt(string key, int value)
     {
         written.Add(key);
+        kept.Remove(key);
         inner.SetInt(key, value);
     }
 
     public void DeleteAll()
     {
         Wipes++;
+        kept.Clear();
         inner.DeleteAll();
     }
 
     // What a wipe keeps goes to the file with the wipe, not to what this run reads: no screen value to compare.
-    public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> kept)
+    public void DeleteAllKeeping(IEnumerable<(string Key, int Value)> keep)
     {
         Wipes++;
-        inner.DeleteAllKeeping(kept);
+        var list = keep.ToList();
+        kept.Clear();
+        foreach (var (key, value) in list) kept[key] = value;
+        inner.DeleteAllKeeping(list);
     }
 
     public AuctionHistory History => inner.History;
