@@ -32,29 +32,34 @@ public sealed class PanelKeysTests
     }
 
     /// <summary>
-    /// The scene, whether the bidding is opened first, the button that opens the panel, the panel, and where
+    /// The scene, a button pressed first (the opening bid, or the panel the opener sits on), the button that
+    /// opens the panel, the panel, and where
     /// the ring is once it has closed.
     /// </summary>
-    public static TheoryData<string, bool, string, string, string> Panels => new()
+    public static TheoryData<string, string, string, string, string> Panels => new()
     {
-        { "Main", false, "ButtonChangeCurator", "PopupPlayerSelect", "ButtonChangeCurator" },
-        { "Home", false, "ButtonMail", "MailUI", "ButtonMail" },
-        { "Home", false, "ButtonShop", "ShopUI", "ButtonShop" },
-        { "Home", false, "ButtonWheel", "WheelUI", "ButtonWheel" },
-        { "Home", false, "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
-        { "Lv1_1", false, "ButtonHowtoPlay", "HowtoplayUI", "ButtonHowtoPlay" },
-        { "Lv1_1", false, "ButtonBook", "BookUI", "ButtonBook" },
-        { "Lv1_1", false, "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
-        { "Lv1_1", true, "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
-        { "Lv1_1", true, "BagClose", "BagOpen", "BagClose" },
-        { "Lv1_1", true, "ButtonQuitRight", "LeaveConfirmUI", "Buttonbid" },
+        { "Main", "", "ButtonChangeCurator", "PopupPlayerSelect", "ButtonChangeCurator" },
+        { "Home", "", "ButtonMail", "MailUI", "ButtonMail" },
+        { "Home", "", "ButtonShop", "ShopUI", "ButtonShop" },
+        { "Home", "", "ButtonWheel", "WheelUI", "ButtonWheel" },
+        { "Home", "", "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
+        { "Home", "", "iconTalk", "TalkLv1UI", "iconTalk" },
+        { "Home", "ButtonMail", "ButtonOpenHowtoPlayMail", "MailHowtoplayUI", "ButtonOpenHowtoPlayMail" },
+        { "Home", "ButtonCheckGames", "ButtonStartOver", "ResetConfirmUI", "ButtonStartOver" },
+        { "Home", "ButtonCheckGames", "ButtonRecords", "RecordsOverlay", "ButtonRecords" },
+        { "Lv1_1", "", "ButtonHowtoPlay", "HowtoplayUI", "ButtonHowtoPlay" },
+        { "Lv1_1", "", "ButtonBook", "BookUI", "ButtonBook" },
+        { "Lv1_1", "", "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
+        { "Lv1_1", "ButtonStart", "ButtonCheckGames", "CheckGamesUI", "ButtonCheckGames" },
+        { "Lv1_1", "ButtonStart", "BagClose", "BagOpen", "BagClose" },
+        { "Lv1_1", "ButtonStart", "ButtonQuitRight", "LeaveConfirmUI", "Buttonbid" },
     };
 
-    SceneObject Open(string scene, bool bidding, string opener, string panel)
+    SceneObject Open(string scene, string first, string opener, string panel)
     {
         game.Start(scene);
         game.Step(2);
-        if (bidding) game.Press("ButtonStart");
+        if (first != "") game.Press(first);
         TabTo(opener);
         Key(GameKeys.Enter);
         var shown = game.Scene.Find(panel)!;
@@ -65,9 +70,9 @@ public sealed class PanelKeysTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void Esc_closes_the_panel_and_the_ring_returns_to_its_opener(string scene, bool bidding, string opener, string panel, string after)
+    public void Esc_closes_the_panel_and_the_ring_returns_to_its_opener(string scene, string first, string opener, string panel, string after)
     {
-        var shown = Open(scene, bidding, opener, panel);
+        var shown = Open(scene, first, opener, panel);
 
         Key(GameKeys.Escape);
 
@@ -78,9 +83,9 @@ public sealed class PanelKeysTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void The_panels_own_close_button_closes_it_and_the_ring_never_rests_on_an_exit(string scene, bool bidding, string opener, string panel, string after)
+    public void The_panels_own_close_button_closes_it_and_the_ring_never_rests_on_an_exit(string scene, string first, string opener, string panel, string after)
     {
-        var shown = Open(scene, bidding, opener, panel);
+        var shown = Open(scene, first, opener, panel);
         var close = keys.BackButton(game.Scene);
         Assert.NotNull(close);
         Assert.True(close.Object.IsEffectivelyVisible && !string.IsNullOrEmpty(close.Caption), "the close is a visible button");
