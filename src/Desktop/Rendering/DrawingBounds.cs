@@ -29,7 +29,8 @@ internal static class DrawingBounds
         return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    static (Vector2 Low, Vector2 High) Reach(in Shape s)
+    /// <summary>The rectangle one shape reaches, in drawing units; Low beyond High when it reaches nothing.</summary>
+    public static (Vector2 Low, Vector2 High) Reach(in Shape s)
     {
         switch (s.Kind)
         {

@@ -22,7 +22,7 @@ internal static class PixelPainter
         var unitsY = drawing.Height / height;
         var shapes = drawing.Shapes;
         var bounds = new (Vector2 Min, Vector2 Max)[shapes.Count];
-        for (var i = 0; i < shapes.Count; i++) bounds[i] = Bounds(shapes[i]);
+        for (var i = 0; i < shapes.Count; i++) bounds[i] = DrawingBounds.Reach(shapes[i]);
         var perSample = 1f / (samples * samples);
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
@@ -118,29 +118,4 @@ internal static class PixelPainter
     }
 
     static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
-
-    static (Vector2 Min, Vector2 Max) Bounds(in Shape s)
-    {
-        switch (s.Kind)
-        {
-            case ShapeKind.Rect or ShapeKind.RoundedRect:
-                return (Vector2.Min(s.A, s.B), Vector2.Max(s.A, s.B));
-            case ShapeKind.Circle:
-                return (s.A - new Vector2(s.Radius), s.A + new Vector2(s.Radius));
-            case ShapeKind.Ring:
-                var outer = new Vector2(s.Radius + s.Thickness / 2);
-                return (s.A - outer, s.A + outer);
-            case ShapeKind.Ellipse:
-                var radii = Vector2.Abs(s.B);
-                return (s.A - radii, s.A + radii);
-            case ShapeKind.Line:
-                var half = new Vector2((s.Thickness > 0 ? s.Thickness : 1) / 2);
-                return (Vector2.Min(s.A, s.B) - half, Vector2.Max(s.A, s.B) + half);
-            default:
-                if (s.Points is not { Length: > 0 } pts) return (Vector2.Zero, -Vector2.One);
-                Vector2 min = pts[0], max = pts[0];
-                foreach (var q in pts) { min = Vector2.Min(min, q); max = Vector2.Max(max, q); }
-                return (min, max);
-        }
-    }
 }
