@@ -82,19 +82,14 @@ public sealed class SaveBackups : ISaveBackups
                 Directory.CreateDirectory(Folder);
                 var target = FreeName(occasion, now);
                 partial = target + Partial;
-                using (var source = new SqliteConnection(ConnectionString(savePath, SqliteOpenMode.ReadOnly)))
-                using (var copy = new SqliteConnection(ConnectionString(partial, options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate)))
+                SaveCopy.Make(savePath, partial, options, copy =>
                 {
-                    source.Open();
-                    copy.Open();
-                    if (options.MaxPageCount is { } pages) Sql.Scalar(copy, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
-                    source.BackupDatabase(copy);
                     // A plain file with no log beside it: it can be read read-only and copied as one file.
                     Sql.Scalar(copy, "PRAGMA journal_mode = DELETE");
                     // A copy that is not whole must not push out one that is.
                     if (Sql.Scalar(copy, "PRAGMA integrity_check") as string is not "ok" and var says)
                         throw new InvalidDataException($"the copy fails its integrity check: {says}");
-                }
+                });
                 File.Move(partial, target);
                 partial = null;
                 Prune(now);
@@ -242,13 +237,8 @@ public sealed class SaveBackups : ISaveBackups
         try
         {
             TryDelete(partial);
-            using (var source = new SqliteConnection(ConnectionString(backup.Path, SqliteOpenMode.ReadOnly)))
-            using (var copy = new SqliteConnection(ConnectionString(partial, SqliteOpenMode.ReadWriteCreate)))
-            {
-                source.Open();
-                copy.Open();
-                source.BackupDatabase(copy);
-            }
+            // A plain copy, without the limits the options put on the save.
+            SaveCopy.Make(backup.Path, partial, new SqliteStoreOptions());
             foreach (var suffix in SaveFile.Companions) if (File.Exists(target + suffix)) File.Delete(target + suffix);
             File.Move(partial, target, overwrite: true);
             return null;
@@ -266,11 +256,5 @@ public sealed class SaveBackups : ISaveBackups
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = mode,
-        Pooling = false,
-        DefaultTimeout = 1,
-    }.ToString();
+    static string ConnectionString(string path, SqliteOpenMode mode) => SaveCopy.ConnectionString(path, mode);
 }

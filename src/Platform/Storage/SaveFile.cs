@@ -322,14 +322,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
         var copy = AsideName("damaged-values");
         try
         {
-            using (var source = new SqliteConnection(ConnectionString(Path, SqliteOpenMode.ReadOnly)))
-            using (var target = new SqliteConnection(ConnectionString(copy, options.ReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate)))
-            {
-                source.Open();
-                target.Open();
-                if (options.MaxPageCount is { } pages) Sql.Scalar(target, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
-                source.BackupDatabase(target);
-            }
+            SaveCopy.Make(Path, copy, options);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -376,15 +369,7 @@ sealed class SaveFile(string path, DebugLog log, SqliteStoreOptions options)
 
     static bool Taken(string name) => File.Exists(name) || Companions.Any(s => File.Exists(name + s));
 
-    // Pooling stays off: a pooled connection keeps the file open after Dispose, and the file could not be
-    // moved aside on Windows. The short timeout keeps a save locked by another program from freezing a frame.
-    public string ConnectionString(SqliteOpenMode mode) => ConnectionString(Path, mode);
+    public string ConnectionString(SqliteOpenMode mode) => SaveCopy.ConnectionString(Path, mode);
 
-    static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = mode,
-        Pooling = false,
-        DefaultTimeout = 1,
-    }.ToString();
+    static string ConnectionString(string path, SqliteOpenMode mode) => SaveCopy.ConnectionString(path, mode);
 }
