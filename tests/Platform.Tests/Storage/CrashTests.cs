@@ -19,18 +19,8 @@ public sealed class CrashTests : IDisposable
     [Fact]
     public void A_save_killed_at_any_moment_is_sound_and_holds_one_whole_exit()
     {
-        var seed = Environment.TickCount;
-        var random = new Random(seed);
-        var probe = CrashProbe.Dll();
-
-        for (var run = 0; run < Kills; run++)
+        CrashProbe.KillOverAndOver(folder, Kills, "exit", (path, because) =>
         {
-            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
-            var delay = random.Next(20, 301);
-            var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
-
-            CrashProbe.KillWhileSaving(probe, path, "exit", delay, because);
-
             var wanted = SaveSets.HomeExit.Select(k => k.Name).ToHashSet();
             var values = CrashProbe.Rows(path, because).Where(r => wanted.Contains(r.Key)).Select(r => r.Value).ToList();
             Assert.True(values.Count == 0 || (values.Count == SaveSets.HomeExit.Count && values.Distinct().Count() == 1),
@@ -38,7 +28,7 @@ public sealed class CrashTests : IDisposable
 
             var expected = values.Count == 0 ? 0 : values[0];
             CrashProbe.Reopens(path, because, store => Assert.All(SaveSets.HomeExit, k => Assert.Equal(expected, store.GetInt(k.Name))));
-        }
+        });
     }
 }
 
@@ -56,19 +46,9 @@ public sealed class HistoryCrashTests : IDisposable
     [Fact]
     public void A_save_killed_at_any_moment_holds_each_auction_row_with_its_exit_or_neither()
     {
-        var seed = Environment.TickCount;
-        var random = new Random(seed);
-        var probe = CrashProbe.Dll();
         var passesSeen = 0L;
-
-        for (var run = 0; run < Kills; run++)
+        var seed = CrashProbe.KillOverAndOver(folder, Kills, "history", (path, because) =>
         {
-            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
-            var delay = random.Next(20, 301);
-            var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
-
-            CrashProbe.KillWhileSaving(probe, path, "history", delay, because);
-
             var keys = CrashProbe.Rows(path, because).Where(r => r.Key == Keys.Coin.Name).Select(r => r.Value).ToList();
             var pass = keys.Count == 0 ? 0 : keys[0];
             var coinsAfter = CrashProbe.HistoryCoins(path);
@@ -76,7 +56,7 @@ public sealed class HistoryCrashTests : IDisposable
                 $"{because}: the keys are of pass {pass} but the history holds the rows of [{string.Join(", ", coinsAfter)}]");
             CrashProbe.Reopens(path, because, store => Assert.Equal((int)pass, store.History.Rows.Count));
             passesSeen = Math.Max(passesSeen, pass);
-        }
+        });
         Assert.True(passesSeen > 1, $"no kill landed after a second pass (seed {seed}): the probe never got to save");
     }
 }
@@ -108,18 +88,8 @@ public sealed class ResetCrashTests : IDisposable
     [Fact]
     public void A_run_killed_at_any_moment_after_erase_everything_leaves_the_old_save_or_the_reset_one_with_what_it_keeps()
     {
-        var seed = Environment.TickCount;
-        var random = new Random(seed);
-        var probe = CrashProbe.Dll();
-
-        for (var run = 0; run < Kills; run++)
+        CrashProbe.KillOverAndOver(folder, Kills, "reset", (path, because) =>
         {
-            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
-            var delay = random.Next(20, 301);
-            var because = $"kill {run + 1} of {Kills}, {delay} ms after ready (seed {seed})";
-
-            CrashProbe.KillWhileSaving(probe, path, "reset", delay, because);
-
             var rows = CrashProbe.Rows(path, because);
             var shown = string.Join(", ", rows.Select(r => $"{r.Key}={r.Value}"));
             Dictionary<string, long> expected;
@@ -138,7 +108,7 @@ public sealed class ResetCrashTests : IDisposable
                 $"{because}: the save holds {{{shown}}}");
 
             CrashProbe.Reopens(path, because, store => Assert.All(rows, r => Assert.Equal(r.Value, store.GetInt(r.Key))));
-        }
+        });
     }
 }
 
@@ -228,6 +198,27 @@ static class CrashProbe
     /// The probe's dll: beside the tests if it was copied there, else in the probe project's own output for
     /// the same configuration (the reference only builds it; its dll is not copied).
     /// </summary>
+    /// <summary>
+    /// Starts the probe in this mode on a fresh save, kills it a random while after it is ready, and hands the
+    /// save's path to <paramref name="check"/>, <paramref name="kills"/> times over; returns the seed of the
+    /// delays, which every message names.
+    /// </summary>
+    public static int KillOverAndOver(SaveFolder folder, int kills, string mode, Action<string, string> check)
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var probe = Dll();
+        for (var run = 0; run < kills; run++)
+        {
+            var path = Path.Combine(folder.Root, $"kill{run:D2}", "progress.db");
+            var delay = random.Next(20, 301);
+            var because = $"kill {run + 1} of {kills}, {delay} ms after ready (seed {seed})";
+            KillWhileSaving(probe, path, mode, delay, because);
+            check(path, because);
+        }
+        return seed;
+    }
+
     public static string Dll()
     {
         const string name = "GavelGallery.StoreCrashProbe.dll";
