@@ -176,6 +176,8 @@ public class BiddingTests
         Assert.True(room.Shows("ReopenedTitle"));
         Assert.False(room.Shows("WinText"));
         Assert.Equal($"You hold the top bid at {room.Total} coins.", room.Text("EndSummary"));
+        Assert.Equal("Hold the top bid when the count runs out to win it.", room.Text("EndReopenNote"));
+        Assert.Equal("", room.Text("EndRivals")); // the ceilings are told once the lot is over again
 
         var digits = new List<string>();
         room.Until(() =>

@@ -100,6 +100,21 @@ public class ExitTests
     }
 
     [Theory]
+    [InlineData(false)] // the lot won: its Leave settles and goes, as the card's Back to the gallery does
+    [InlineData(true)]  // before the bidding opens nothing is spent: the left menu's Leave goes at once
+    public void A_leave_that_costs_nothing_more_asks_nothing(bool beforeBidding)
+    {
+        var level = AuctionLevels.ForScene("Lv1_2");
+        var room = AuctionRoom.Open(level.Scene, GalleryWith(level, 1));
+        if (!beforeBidding) room.WinTheAuction();
+
+        room.Press(beforeBidding ? "ButtonQuitLeft" : "ButtonQuitRight");
+
+        // Straight out: the room is gone without a card to answer.
+        Assert.Equal(SceneNames.Home, room.LetTheLoadFinish().Game.Scene.Name);
+    }
+
+    [Theory]
     [InlineData("Lv1_3", "ButtonQuitRight")]     // mid-auction
     [InlineData("Lv2_1", "ButtonQuitEnd")]       // after a decided loss
     public void Leaving_without_a_win_saves_the_entry_cost_and_hangs_nothing(string scene, string quit)

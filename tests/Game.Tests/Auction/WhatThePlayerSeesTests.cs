@@ -201,4 +201,18 @@ public class WhatThePlayerSeesTests
         Assert.Equal("Your 100 coins go no higher", room.Text("BidHintText"));
         Assert.True(room.Shows("PlayerLook1"));
     }
+
+    [Theory]
+    [InlineData("ButtonCloseGames")]
+    [InlineData("ButtonCheckGames")] // the panel opens below its button, which still toggles it
+    public void The_games_panel_closes_by_its_X_and_by_its_own_button(string close)
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).OpenBidding();
+        room.Press("ButtonCheckGames");
+        Assert.True(room.Shows("CheckGamesUI"));
+
+        room.Press(close);
+
+        Assert.False(room.Shows("CheckGamesUI"));
+    }
 }
