@@ -8,7 +8,11 @@ namespace GavelGallery.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        ParentConsole.Borrow();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program: --help, --version and bad options answer before any window call, so they work without a display.</summary>
     internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
