@@ -28,7 +28,7 @@ public static class Program
         var options = parsed.Options!;
         if (options.ShowHelp)
         {
-            stdout.Write(LaunchOptions.Help(Scenes()));
+            stdout.Write(LaunchOptions.Help(Scenes(), KeptPlaces.ThisSystem()));
             return 0;
         }
         if (options.ShowVersion)
