@@ -6,5 +6,8 @@ public sealed class ResetScript : GameBehaviour
 {
     public void GetBall() => Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, 1);
     public void GetBoom() => Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, 1);
-    public void GetCoin() => Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, 1000);
+    public void GetCoin()
+    {
+        if (Run.Player.PayCoins(1000) > 0) Run.Sounds.Post(SoundEvent.CoinsEarned);
+    }
 }
