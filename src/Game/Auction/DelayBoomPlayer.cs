@@ -51,7 +51,7 @@ public sealed class DelayBoomPlayer(AuctionLevelConfig level) : GameBehaviour
             timeText.Text = TimeText.Format(s.timeBoomPlayer);
             return;
         }
-        if (s.Playerhealth > 0) Run.Sounds.Post(SoundEvent.Blast);
+        Run.Sounds.Post(SoundEvent.Blast);
         s.Playerhealth = 0;
         DebugLog("Die !!!!");
     }

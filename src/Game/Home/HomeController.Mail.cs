@@ -83,7 +83,7 @@ public sealed partial class HomeController
     void Collect(OneTimeReward reward)
     {
         Field(reward.Flag) = 1;
-        if (Run.Player.PayCoins(reward.Coins) > 0) Run.Sounds.Post(SoundEvent.CoinsEarned);
+        EarnCoins(reward.Coins);
         Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, reward.Balls);
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, reward.Bombs);
         if (!reward.SavedAtOnce) return;

@@ -6,8 +6,5 @@ public sealed class ResetScript : GameBehaviour
 {
     public void GetBall() => Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, 1);
     public void GetBoom() => Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, 1);
-    public void GetCoin()
-    {
-        if (Run.Player.PayCoins(1000) > 0) Run.Sounds.Post(SoundEvent.CoinsEarned);
-    }
+    public void GetCoin() => EarnCoins(1000);
 }

@@ -35,10 +35,10 @@ public enum SoundEvent
     /// <summary>Something was bought in the shop.</summary>
     Purchase,
 
-    /// <summary>The prize wheel turned one step in view.</summary>
+    /// <summary>The prize wheel turned one step of a spin.</summary>
     WheelStep,
 
-    /// <summary>The prize wheel came to rest in view and paid what it shows.</summary>
+    /// <summary>The prize wheel came to rest and paid what it shows.</summary>
     WheelLanded,
 }
 

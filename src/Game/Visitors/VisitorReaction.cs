@@ -68,9 +68,7 @@ public sealed class VisitorReaction(VisitorReactionRow row) : GameBehaviour
         if (otherTag != TouchTag) return;
         var player = Run.Player;
         // Saturates instead of wrapping round to a debt.
-        var paid = player.PayCoins(row.Coins);
-        player.VisitorCoinsSinceExit = Saturating.Add(player.VisitorCoinsSinceExit, paid);
-        if (paid > 0) Run.Sounds.Post(SoundEvent.CoinsEarned);
+        player.VisitorCoinsSinceExit = Saturating.Add(player.VisitorCoinsSinceExit, EarnCoins(row.Coins));
         DebugLog(row.DebugLine);
         var r = Context.RandomInt(0, BubbleCount);
         if (r < Emotion.Length) Emotion[r]?.SetVisible(true);
