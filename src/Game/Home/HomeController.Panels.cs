@@ -1,4 +1,5 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 namespace GavelGallery.Game.Home;
 
@@ -74,6 +75,6 @@ public sealed partial class HomeController
     public void ReceiveReward()
     {
         Run.Adverts.LiveUIManager?.RewardPanel.SetVisible(false);
-        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, Services.AdvertReward.Bombs);
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, AdvertReward.Bombs);
     }
 }

@@ -24,7 +24,7 @@ public sealed class HouseAdsClient : IAdvertisingClient
     /// <summary>While true, every load fails (no fill, as a network without adverts would answer).</summary>
     public bool FailLoads { get; set; }
 
-    /// <summary>What the network notes on a clip watched to the end: the game's reward, as the game tells it.</summary>
+    /// <summary>What the network notes on a clip watched to the end: the game's own reward, as the game sets it (nothing until then).</summary>
     public AdRewardEventArgs Reward { get; init; } = new("", 0);
 
     /// <summary>Seconds of the rewarded clip.</summary>
