@@ -71,6 +71,39 @@ public sealed class KeyEffectsTests
         Assert.True(keys.Focus.RingShown);
     }
 
+    // One more button on the card, X at the foot, as the panel on top would have it: marked as closing, or
+    // a handler or name saying so; Esc presses it, or else asks for the menu.
+    [Theory]
+    [InlineData("marked", "Press", "X", true)]
+    [InlineData("handler", "CloseLetter", "X", true)]
+    [InlineData("name", "Press", "XClose", true)]
+    [InlineData("opener named for what it shows", "OpenBag", "BagClose", false)]
+    [InlineData("ordinary", "Press", "X", false)]
+    [InlineData("hidden", "CloseLetter", "X", false)]
+    public void Esc_presses_the_close_button_on_top_and_else_asks_for_the_menu(string kind, string handler, string name, bool closes)
+    {
+        var x = UiKit.Button(card, card.Find("Canvas")!, name, "X", () => pressed.Add(name), 600, 650, 80, 60);
+        x.HandlerName = handler;
+        x.Closes = kind == "marked";
+        if (kind == "hidden") x.Object.SetVisible(false);
+
+        var step = Press(GameKeys.Escape);
+
+        Assert.Equal(closes ? [name] : [], pressed);
+        Assert.Equal(!closes, step.Menu);
+    }
+
+    [Fact]
+    public void Esc_presses_the_closer_drawn_last_when_two_are_showing()
+    {
+        var canvas = card.Find("Canvas")!;
+        foreach (var (name, x) in new[] { ("UnderClose", 500f), ("OverClose", 700f) }) UiKit.Button(card, canvas, name, "X", () => pressed.Add(name), x, 650, 80, 60);
+
+        Press(GameKeys.Escape);
+
+        Assert.Equal(["OverClose"], pressed);
+    }
+
     [Theory]
     [InlineData("Enter")]
     [InlineData("Space")]
