@@ -43,6 +43,16 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_is_read()
+    {
+        var path = PathIn();
+        File.WriteAllText(path, "{ \"version\": 1, \"muted\": true }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.True(new SettingsFile(path, log).Load().Muted);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void No_file_yet_means_the_defaults()
     {
         var read = new SettingsFile(PathIn(), log).Load();

@@ -120,6 +120,30 @@ public sealed class SettingsSwitchesTests
         Assert.Equal(clicks, changes.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_folder_and_restore_buttons_work_only_with_a_save_on_disk(bool onDisk)
+    {
+        var opened = 0;
+        var card = new PauseMenu(game.Context, true, new DebugLog(), openDataFolder: onDisk ? () => opened++ : null,
+            backups: onDisk ? new NoBackups() : null);
+        card.OpenSettings(game.Scene);
+
+        card.Step(Focused, InputFrame.Click(PauseMenu.Centre(card.Settings.DataFolderButton)), game.Scene);
+        card.Step(Focused, InputFrame.Click(PauseMenu.Centre(card.Settings.RestoreButton)), game.Scene);
+
+        Assert.Equal((onDisk, onDisk), (card.Settings.DataFolderButton.Interactable, card.Settings.RestoreButton.Interactable));
+        Assert.Equal(onDisk ? 1 : 0, opened);
+        Assert.Equal(onDisk, card.Settings.Restore?.Card.Shown ?? false);
+    }
+
+    sealed class NoBackups : IBackupShelf
+    {
+        public IReadOnlyList<BackupSummary> List() => [];
+        public string? Restore(BackupSummary chosen) => "nothing to restore";
+    }
+
     [Fact]
     public void A_change_made_elsewhere_shows_on_the_card()
     {
