@@ -136,14 +136,36 @@ public sealed class PauseMenuTests
     [InlineData("Lv1", "Back to the door")]
     [InlineData("Lv1_1", "Leave the auction")]
     [InlineData("Lv2_3", "Leave the auction")]
-    public void The_menus_way_out_is_named_after_the_screen_under_it(string scene, string caption)
+    public void The_menus_way_out_is_named_after_the_screen_under_it_and_takes_the_screens_own_exit(string scene, string caption)
     {
         game.Start(scene);
         var pause = new PauseMenu(game.Context, true, log);
         pause.Step(new WindowState(true, false, true, false), Still, game.Scene);
 
         Assert.Equal(caption != "-", pause.LeaveButton.Object.IsEffectivelyVisible);
-        if (caption != "-") Assert.Equal(caption, pause.LeaveButton.Caption);
+        if (caption == "-") return;
+        Assert.Equal(caption, pause.LeaveButton.Caption);
+        if (scene == "Home") return; // a fresh save's gallery opens on its first letter, over the exit
+        Assert.True(pause.LeaveButton.Interactable);
+        var step = pause.Step(new WindowState(true, false, false, false), InputFrame.Click(PauseMenu.Centre(pause.LeaveButton)), game.Scene);
+        Assert.True(step.RunGame && step.GameInput.PrimaryReleased);
+    }
+
+    [Fact]
+    public void Once_an_auctions_entry_is_paid_the_menus_way_out_asks_first_as_the_rooms_own_Leave_does()
+    {
+        var paid = new KeyedGame((GavelGallery.Game.Progress.Keys.Coin.Name, 5000), (GavelGallery.Game.Progress.Keys.Ball.Name, 3)).Game;
+        paid.Start("Lv1_1");
+        paid.Press("ButtonStart");
+        var pause = new PauseMenu(paid.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.Step(focused with { PauseKey = true }, Still, paid.Scene);
+
+        var step = pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.LeaveButton)), paid.Scene);
+        paid.Engine.RunFrame(1f / 60, step.GameInput);
+
+        Assert.True(paid.IsVisible("LeaveConfirmUI"));
+        Assert.Equal("Lv1_1", paid.Scene.Name);
     }
 
     [Fact]
