@@ -215,6 +215,18 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void The_menu_says_it_is_paused_and_how_to_go_on()
+    {
+        game.Start("LevelSelect");
+        var pause = new PauseMenu(game.Context, true, log);
+        pause.Step(new WindowState(true, false, true, false), Still, game.Scene);
+
+        var shown = pause.Overlay.AllObjects().Where(o => o.IsEffectivelyVisible).ToList();
+        Assert.Equal(["Paused", "P or Esc to resume"], shown.Select(o => o.Get<Label>()?.Text).OfType<string>());
+        Assert.Equal(["Resume", "Settings", "Back to the gallery"], shown.Select(o => o.Get<Button>()?.Caption).OfType<string>());
+    }
+
+    [Fact]
     public void On_the_title_the_menu_only_resumes()
     {
         game.Start("Main");

@@ -88,6 +88,16 @@ public sealed class SettingsSwitchesTests
     }
 
     [Fact]
+    public void Every_row_and_button_of_the_card_says_what_it_is()
+    {
+        foreach (var row in SwitchNames.Concat(["SettingsMaster", "SettingsMusic", "SettingsEffects"]))
+            Assert.False(string.IsNullOrWhiteSpace(pause.Overlay.Find(row + "Caption")?.Get<Label>()?.Text), row);
+        var shown = pause.Overlay.AllObjects().Where(o => o.IsEffectivelyVisible).ToList();
+        Assert.All(shown.Select(o => o.Get<Button>()).OfType<Button>(), b => Assert.False(string.IsNullOrWhiteSpace(b.Caption), b.Object.Name));
+        Assert.Contains(shown, o => o.Get<Label>()?.Text == "Settings");
+    }
+
+    [Fact]
     public void The_assist_note_stays_while_either_assist_is_on()
     {
         var seen = new List<bool>();
