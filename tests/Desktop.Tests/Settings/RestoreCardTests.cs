@@ -1,6 +1,7 @@
 using GavelGallery.Desktop.Settings;
 using GavelGallery.Desktop.Window;
 using GavelGallery.Game;
+using GavelGallery.Game.Scenes.Kit;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Desktop.Tests.Settings;
@@ -47,6 +48,12 @@ public sealed class RestoreCardTests
         return note.IsEffectivelyVisible;
     }
 
+    Label Holds(int row) => pause.Overlay.Find($"RestoreHolds{row}")!.Get<Label>()!;
+
+    void EveryButtonSaysWhatItIs() => Assert.All(
+        pause.Overlay.AllObjects().Where(o => o.IsEffectivelyVisible).Select(o => o.Get<Button>()).OfType<Button>(),
+        b => Assert.False(string.IsNullOrWhiteSpace(b.Caption), b.Object.Name));
+
     void Click(Button b) => pause.Step(Focused, InputFrame.Click(PauseMenu.Centre(b)), game.Scene);
     Button Named(string name) => pause.Overlay.Find(name)!.Get<Button>()!;
 
@@ -85,9 +92,14 @@ public sealed class RestoreCardTests
         Click(pause.Settings.RestoreButton);
         Assert.False(NoteShown(out _));
         Assert.Equal(("Damaged: cannot be restored", false), (Card.Holds(1), Card.Choose(1).Interactable));
+        Assert.Matches(@"^[234] Dec 2026 \d\d:\d\d$", Card.When(0)); // local time, whatever the zone
+        Assert.Equal((Theme.Ink, Theme.Burgundy), (Holds(0).Color, Holds(1).Color));
+        EveryButtonSaysWhatItIs();
 
         Click(Card.Choose(0));
         Assert.True(Card.Asking);
+        Assert.True(pause.Overlay.Find("RestoreKeepNote")!.IsEffectivelyVisible);
+        EveryButtonSaysWhatItIs();
         Assert.Contains(shelf.Held[0].When, pause.Overlay.Find("RestoreQuestion")!.Get<Label>()!.Text);
         Click(Named("RestoreNo"));
         Assert.False(Card.Asking);
@@ -133,7 +145,8 @@ public sealed class RestoreCardTests
 
         Assert.False(NoteShown(out _));
         Assert.True(Card.Choose(0).Object.IsEffectivelyVisible && Card.Choose(0).Interactable);
-        Assert.False(Card.Choose(1).Object.IsEffectivelyVisible);
+        Assert.False(Card.Choose(1).Object.IsEffectivelyVisible || Holds(1).Object.IsEffectivelyVisible);
+        Assert.False(pause.Overlay.Find("RestoreWhen1")!.IsEffectivelyVisible);
         Assert.Equal("Level 2, 900 coins, 4 works hung", Card.Holds(0));
     }
 }
