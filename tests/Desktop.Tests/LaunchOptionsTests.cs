@@ -19,6 +19,8 @@ public class LaunchOptionsTests
         var o = Good();
         Assert.Equal(("Main", null, null, null, null), (o.Scene, o.DataDir, o.Screenshot, o.Frames, o.Seed));
         Assert.False(o.Developer);
+        Assert.True(o.PauseOnFocusLoss);
+        Assert.False(Good("--no-focus-pause").PauseOnFocusLoss);
         Assert.True(Good("--scene", "Home", "--developer").Developer);
         var replay = Good("--replay", "run.txt", "--headless", "--record=again.txt");
         Assert.Equal(("run.txt", true, "again.txt"), (replay.Replay, replay.Headless, replay.Record));
