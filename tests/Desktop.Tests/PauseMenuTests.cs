@@ -227,6 +227,25 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void Esc_on_the_settings_card_the_menu_opened_goes_back_to_the_menu_and_holds_the_game_each_time()
+    {
+        game.Start("Home");
+        var pause = new PauseMenu(game.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.OpenSettings(game.Scene);
+        pause.Step(focused with { MenuKey = true }, Still, game.Scene); // the screen's card: Esc resumes
+        pause.Step(focused with { PauseKey = true }, Still, game.Scene);
+
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.False(pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.SettingsButton)), game.Scene).RunGame);
+            Assert.True(pause.ShowingSettings);
+            Assert.False(pause.Step(focused with { MenuKey = true }, Still, game.Scene).RunGame);
+            Assert.True(pause.IsPaused && !pause.ShowingSettings);
+        }
+    }
+
+    [Fact]
     public void On_the_title_the_menu_only_resumes()
     {
         game.Start("Main");
