@@ -33,6 +33,32 @@ public class MailAndRewardTests
         Assert.True(g.Run.CheckItem.clickReady);
     }
 
+    // The mail's row button, its flag (also the save key), the subject on its row and its letter, and the letter's button.
+    [Theory]
+    [InlineData("ButtonOpenHowtoPlayMail", "MailHowtoplay", "How to play", "MailHowtoplayUI", "CloseHowtoPlayMailButton")]
+    [InlineData("ButtonOpenHowtoUpgradeMail", "MailHowtoupgrade", "How to grow your gallery", "MailHowtoupgradeUI", "CloseHowtoUpgradeMailButton")]
+    [InlineData("ButtonOpenHowtoPayJailMail", "MailHowtopayjail", "How to get out of jail", "MailHowtopayjailUI", "CloseHowtoPayJailMailButton")]
+    [InlineData("ButtonOpenHowtoMakeMoneyMail", "MailHowtoMakeMoney", "How to make money", "MailHowtoPlayMakeMoneyUI", "CloseHowtoMakeMoneyMailButton")]
+    public void Each_mail_opens_its_own_letter_and_reading_it_turns_only_its_own_envelope_and_is_saved_at_the_exit(
+        string open, string flag, string subject, string letter, string close)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Press("ButtonMail");
+        Assert.Equal(subject, g.Game.Label(flag + "Subject"));
+
+        g.Press(open);
+        Assert.True(g.Shows(letter));
+        Assert.Equal(subject, g.Game.Label(letter + "Title"));
+        Assert.NotEmpty(g.Game.Label(letter + "Text"));
+        g.Press(close).Step();
+
+        Assert.False(g.Shows(letter));
+        foreach (var other in new[] { "MailHowtoplay", "MailHowtoupgrade", "MailHowtopayjail", "MailHowtoMakeMoney" })
+            Assert.Equal((other == flag, other != flag), (g.Shows(other + "Read"), g.Shows(other + "Unread")));
+        g.Press("ButtonCloseMail").Press("ButtonPlay");
+        Assert.Equal(1, g.Save.GetInt(flag));
+    }
+
     [Fact]
     public void One_mail_view_at_a_time_and_closing_a_view_never_opened_still_marks_it_read()
     {

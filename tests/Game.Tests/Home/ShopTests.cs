@@ -196,6 +196,7 @@ public class ShopTests
         g.Press(buy).Step();
 
         Assert.Equal(("0", $"{ballsBefore + balls}", $"{bombsBefore + bombs}"), (g.Game.Label("CoinText"), g.Game.Label("BallText"), g.Game.Label("BoomText")));
+        Assert.False(g.Shows("ShopHint"));
         if (tab == null) return;
         Assert.False(g.Shows(buy));
         Assert.Equal("On show", g.Game.Button($"Own{card}Button").Caption);
@@ -219,5 +220,21 @@ public class ShopTests
         g.Press($"Prevpage{kind}Button");
         Assert.True(OnPages(first: true, second: false));
         Assert.True(g.Shows($"{kind}0Card") && g.Shows($"Buy{kind}1Button"));
+    }
+
+    // The tab, the buy button, the coins held, and the hint a refused press shows.
+    [Theory]
+    [InlineData(null, "BuyballButton", 99, "You need 1 more coins")]
+    [InlineData(null, "BuyBoomButton", 400, "You need 600 more coins")]
+    [InlineData("TabCarpet", "BuyCarpet1Button", 1999, "You need 1 more coins")]
+    public void A_buy_press_short_of_coins_says_how_many_are_missing_and_changes_nothing(string? tab, string buy, int coins, string hint)
+    {
+        var g = InShop(coins);
+        if (tab != null) g.Press(tab);
+        g.Press(buy).Step();
+
+        Assert.True(g.Shows("ShopHint"));
+        Assert.Equal(hint, g.Game.Label("ShopHintText"));
+        Assert.Equal($"{coins}", g.Game.Label("CoinText"));
     }
 }
