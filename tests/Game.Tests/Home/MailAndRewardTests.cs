@@ -89,6 +89,30 @@ public class MailAndRewardTests
     }
 
     [Fact]
+    public void The_welcome_letter_lists_the_gift_it_gives_and_the_top_bar_shows_it_on_the_next_frame()
+    {
+        var g = HomeGallery.Open();
+        Assert.Equal(["2000 coins", "5 balls", "2 bombs"], new[] { "FirstMailCoinsText", "FirstMailBallsText", "FirstMailBombsText" }.Select(g.Game.Label));
+
+        g.Press("ButtonFirstMailClose").Step();
+        Assert.Equal(["2000", "5", "2"], new[] { "CoinText", "BallText", "BoomText" }.Select(g.Game.Label));
+    }
+
+    // The works on the walls, the level-up letter, its collect button's caption, and the coins it pays.
+    [Theory]
+    [InlineData(3, "PopupLvupUI", "Collect 3000 coins", 3000)]
+    [InlineData(6, "PopupLvup3UI", "Collect 5000 coins", 5000)]
+    public void A_level_up_letter_offers_its_coins_on_its_button_and_pays_just_that(int works, string letter, string caption, int coins)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.LvAdd, works), (Keys.Coin, 10)));
+        Assert.Equal($"{coins} coins", g.Game.Label(letter + "RewardText"));
+        Assert.Equal(caption, g.Game.Button(letter + "Collect").Caption);
+
+        g.Press(letter + "Collect").Step();
+        Assert.Equal($"{10 + coins}", g.Game.Label("CoinText"));
+    }
+
+    [Fact]
     public void A_level_reward_saves_the_coins_and_its_flag_at_once_and_nothing_else()
     {
         var save = HomeGallery.Settled((Keys.LvAdd, 3), (Keys.Coin, 100));

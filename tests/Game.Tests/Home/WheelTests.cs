@@ -319,6 +319,25 @@ public class WheelPrizeAndBatchTests
         Assert.Equal(Sectors.OrderBy(s => s.Key), met.OrderBy(s => s.Key));
     }
 
+    // Each sector's caption as it rides on the wheel, for the prize the sector pays.
+    [Theory]
+    [InlineData(0, "Boo!")]
+    [InlineData(45, "+1000")]
+    [InlineData(90, "+5")]
+    [InlineData(135, "+1")]
+    [InlineData(180, "Boo!")]
+    [InlineData(225, "+500")]
+    [InlineData(270, "+1")]
+    [InlineData(315, "+1")]
+    public void Each_sector_on_the_wheel_is_captioned_with_its_prize(int angle, string caption)
+    {
+        var (g, _) = AtTheWheel(balls: 0, steps: 20);
+        Assert.True(g.Shows($"Sector{angle}Caption") && g.Shows($"Sector{angle}Icon"));
+        Assert.Equal(caption, g.Game.Label($"Sector{angle}Caption"));
+        var (_, coins, balls, bombs) = Sectors[angle];
+        Assert.Equal(caption == "Boo!" ? 0 : int.Parse(caption[1..], System.Globalization.CultureInfo.InvariantCulture), coins + balls + bombs);
+    }
+
     // Balls held, the batch button, and whether the batch runs: at the limit and one either side.
     [Theory]
     [InlineData(9, "Button10", false)]
