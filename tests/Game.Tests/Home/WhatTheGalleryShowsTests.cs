@@ -28,7 +28,10 @@ public class WhatTheGalleryShowsTests
     public void The_ball_timer_brings_a_ball_every_20_seconds_and_the_top_bar_shows_it_on_the_next_frame()
     {
         var g = HomeGallery.Open(HomeGallery.Settled((Keys.Ball, 3)));
-        g.Game.StepSeconds(19.9f);
+        g.Game.StepSeconds(5f);
+        Assert.Matches(@"^ Time : 1[45]\.\d\d$", g.Game.Label("DelayBallText"));
+        Assert.InRange(g.Game.Find("DelayBall").Get<Platform.FillImage>()!.Fill, 0.7f, 0.76f);
+        g.Game.StepSeconds(14.9f);
         Assert.Equal("3", g.Game.Label("BallText"));
 
         g.Game.StepSeconds(0.2f);
