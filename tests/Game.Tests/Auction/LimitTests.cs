@@ -38,6 +38,19 @@ public class LimitTests
         Assert.Equal(bidTaken ? (2, Coins + overCoins + 50) : (1, Coins + overCoins), (room.Holder, room.Total));
     }
 
+    [Theory]
+    [InlineData(-50, "Not over yet: a bid of yours reopens the lot.")]
+    [InlineData(0, "")]
+    [InlineData(50, "")]
+    public void A_lost_lot_offers_to_reopen_only_while_a_bid_of_the_players_would_be_taken(int overCoins, string note)
+    {
+        var room = Held(holder: 1, total: Coins + overCoins);
+        room.Until(() => room.Decided, 10);
+
+        Assert.Equal("You Lost", room.Text("WinText"));
+        Assert.Equal(note, room.Text("EndReopenNote"));
+    }
+
     // A rival's purse against the total the player holds: it answers only while its purse is above the total,
     // and never bids past it, even when the race draws it every frame.
     [Theory]

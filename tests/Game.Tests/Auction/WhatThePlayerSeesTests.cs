@@ -159,6 +159,8 @@ public class WhatThePlayerSeesTests
     [Theory]
     [InlineData(500, "leaves you")]
     [InlineData(150, "50 coins in debt")]
+    [InlineData(200, "you have 200")]      // the fine exactly: out, with nothing owed
+    [InlineData(199, "1 coins in debt")]
     public void A_jailed_room_says_so_and_what_the_fine_leaves(int coins, string words)
     {
         var room = AuctionRoom.Open("Lv1_2", Saves.With((Keys.Coin, coins), (Keys.Levels[1].Jail, 1)));
