@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using GavelGallery.Game.Auction;
 using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
@@ -154,6 +155,26 @@ public class WhatThePlayerSeesTests
         var winner = loss.Holder == 1 ? Art.RivalLooks.For(false, 1, 1).Name : Art.RivalLooks.For(false, 2, 1).Name;
         Assert.Equal($"{winner} won Harbour at Dawn at {loss.Total} coins.", loss.Text("EndSummary"));
         Assert.Contains($"{loss.State.MoneyP1} coins", loss.Text("EndRivals"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_end_card_names_the_rival_holding_the_lot_when_it_is_decided_and_again_once_it_is_reopened(int holder)
+    {
+        var room = Quiet(0, holder);
+        var side = holder == 1 ? 1 : 2;
+        if (side == 1) room.State.MoneyP2 = 0;
+        else room.State.MoneyP1 = 0;
+        var name = Art.RivalLooks.For(false, side, 0).Name;
+
+        room.Until(() => room.Decided, 10).Step();
+        Assert.Matches($"^{Regex.Escape(name)} won .+ at 50 coins\\.$", room.Text("EndSummary"));
+
+        room.Press("Buttonbid").Step();
+        Assert.Equal("You hold the top bid at 100 coins.", room.Text("EndSummary"));
+        room.Until(() => room.Holder == holder, 5).Step();
+        Assert.Equal($"{name} holds the top bid at 150 coins.", room.Text("EndSummary"));
     }
 
     [Theory]
