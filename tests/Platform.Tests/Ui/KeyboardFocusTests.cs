@@ -139,4 +139,39 @@ public sealed class KeyboardFocusTests
         Assert.Null(focus.Press(game.Scene));
         Assert.Null(focus.Rest(game.Scene));
     }
+    [Theory]
+    [InlineData(23f, "Low", "High")]
+    [InlineData(24f, "Low", "High")] // still one row: read left to right
+    [InlineData(25f, "High", "Low")] // a row of its own, below
+    public void Buttons_up_to_24_pixels_apart_in_height_read_as_one_row(float drop, string first, string second)
+    {
+        var game = Stage.Start(s =>
+        {
+            s.UiButton("High", new Vector2(400, 200), () => { });
+            s.UiButton("Low", new Vector2(200, 200 + drop), () => { });
+        });
+        Assert.Equal([first, second], new KeyboardFocus().Collect(game.Scene).Select(b => b.Object.Name));
+    }
+
+    [Fact]
+    public void A_shortcut_presses_the_first_of_its_buttons_a_click_could_reach()
+    {
+        B("Middle").Object.SetVisible(false);
+        B("Right").Interactable = false;
+        Assert.Equal(InputFrame.Click(new Vector2(400, 500)), KeyboardFocus.PressFirst(game.Scene, ["Middle", "Right", "Missing", "Bid", "Left"]));
+        panel.SetVisible(true); // over Bid and Left alike
+        Assert.Null(KeyboardFocus.PressFirst(game.Scene, ["Middle", "Right", "Bid", "Left"]));
+    }
+
+    [Fact]
+    public void An_open_panel_offers_only_its_own_buttons_and_of_two_main_buttons_the_focus_rests_on_the_one_on_top()
+    {
+        panel.SetVisible(true);
+        Assert.Equal(["PanelOk"], focus.Collect(game.Scene).Select(b => b.Object.Name));
+        panel.SetVisible(false);
+
+        // A box with its own main button opens beside the screen's, drawn over the rest.
+        game.Scene.UiButton("Confirm", new Vector2(900, 600), () => { }).Get<Button>()!.Role = FocusRole.Main;
+        Assert.Equal("Confirm", focus.Rest(game.Scene)?.Object.Name);
+    }
 }
