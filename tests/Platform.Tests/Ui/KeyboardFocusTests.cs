@@ -174,4 +174,89 @@ public sealed class KeyboardFocusTests
         game.Scene.UiButton("Confirm", new Vector2(900, 600), () => { }).Get<Button>()!.Role = FocusRole.Main;
         Assert.Equal("Confirm", focus.Rest(game.Scene)?.Object.Name);
     }
+    [Fact]
+    public void Tab_walks_the_whole_order_and_comes_round_again_and_from_the_exit_that_stops_taking_presses_to_the_first()
+    {
+        focus.Set(game.Scene, B("Left"));
+        var seen = new List<string?>();
+        for (var i = 0; i < 6; i++) seen.Add(focus.Move(game.Scene, FocusMove.Next)?.Object.Name);
+        Assert.Equal(["Middle", "Right", "Bid", "Leave", "Left", "Middle"], seen);
+
+        focus.Set(game.Scene, B("Leave"));
+        B("Leave").Interactable = false; // last in the order, and now out of it
+        Assert.Equal("Left", focus.Move(game.Scene, FocusMove.Next)?.Object.Name);
+    }
+
+    [Fact]
+    public void A_press_clicks_the_button_where_it_is_drawn_as_it_bobs()
+    {
+        B("Bid").Object.Pose = new Pose(new Vector2(0, -10), 1, 0);
+        focus.Set(game.Scene, B("Bid"));
+        Assert.Equal(InputFrame.Click(new Vector2(400, 490)), focus.Press(game.Scene));
+    }
+
+    [Fact]
+    public void A_covered_button_is_gone_back_to_when_uncovered_unless_the_player_moved_the_resting_focus_meanwhile()
+    {
+        focus.Set(game.Scene, B("Right"));
+        popover.SetVisible(true);
+        focus.Follow(game.Scene);
+        Assert.Equal("Bid", Focused);
+        popover.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Right", Focused);
+        focus.Follow(game.Scene); // back where it was: it stays
+        Assert.Equal("Right", Focused);
+
+        popover.SetVisible(true);
+        focus.Follow(game.Scene);
+        focus.Move(game.Scene, FocusMove.Up); // from the resting Bid, by the player
+        popover.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Middle", Focused);
+    }
+
+    [Fact]
+    public void After_the_player_moved_into_a_box_beside_its_opener_the_focus_goes_back_to_the_opener_when_it_closes()
+    {
+        game.Scene.UiButton("PopoverOk", new Vector2(600, 200), () => { }, popover);
+        focus.Set(game.Scene, B("Middle"));
+        focus.Press(game.Scene);
+        popover.SetVisible(true);
+        focus.Move(game.Scene, FocusMove.Right);
+        Assert.Equal("PopoverOk", Focused);
+
+        popover.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Middle", Focused);
+    }
+
+    [Fact]
+    public void Going_back_to_an_older_button_forgets_the_newer_ones_it_passed()
+    {
+        foreach (var name in new[] { "Middle", "Right" })
+        {
+            focus.Set(game.Scene, B(name));
+            focus.Press(game.Scene);
+        }
+        B("Right").Object.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Middle", Focused);
+
+        B("Right").Object.SetVisible(true);
+        B("Middle").Object.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Bid", Focused);
+    }
+
+    [Fact]
+    public void A_main_button_built_before_the_rest_is_still_where_the_focus_rests()
+    {
+        var game = Stage.Start(s =>
+        {
+            s.UiButton("Bid", new Vector2(400, 500), () => { }).Get<Button>()!.Role = FocusRole.Main;
+            s.UiButton("Info", new Vector2(400, 200), () => { });
+        });
+        Assert.Equal("Bid", new KeyboardFocus().Rest(game.Scene)?.Object.Name);
+    }
 }
