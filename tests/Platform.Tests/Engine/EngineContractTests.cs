@@ -46,6 +46,36 @@ public class EngineContractTests
         Assert.Equal(0.02f * seen, game.Engine.Context.Clock.FrameDelta, 5);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(1f, 0.25f)] // a window stalled for a second: timers move a quarter of a second, not a leap
+    [InlineData(0f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void A_stalled_or_broken_host_delta_moves_the_clock_by_a_sane_step(float delta, float step)
+    {
+        var game = Stage.Start(_ => { });
+        var before = game.Context.Clock.Time;
+        game.Engine.RunFrame(delta, InputFrame.Idle(Vector2.Zero));
+        Assert.Equal(step, game.Context.Clock.Time - before, 5);
+    }
+
+    [Fact]
+    public void A_result_posted_by_a_posted_result_runs_in_the_next_frame()
+    {
+        var ran = new List<string>();
+        var game = Stage.Start(_ => { });
+        game.Context.GameThread.Post(() =>
+        {
+            ran.Add($"signed in {game.Context.Clock.Frame}");
+            game.Context.GameThread.Post(() => ran.Add($"scores {game.Context.Clock.Frame}"));
+        });
+        var frame = game.Context.Clock.Frame;
+        game.Step(2);
+        Assert.Equal([$"signed in {frame + 1}", $"scores {frame + 2}"], ran);
+    }
+
     [Fact]
     public void A_new_scene_has_started_before_its_first_input()
     {
