@@ -30,12 +30,14 @@ public sealed class CopyReuseTests
         }
     }
 
-    static (HeadlessGame Game, SceneObject Template) Start(Action<SceneObject>? extra = null)
+    static (HeadlessGame Game, SceneObject Template) Start(Action<SceneObject>? extra = null, bool inStreet = false)
     {
         SceneObject template = null!;
         var game = Stage.Start(s =>
         {
-            template = s.CreateObject("Visitor");
+            var street = s.CreateObject("Street");
+            s.CreateObject("Shop");
+            template = s.CreateObject("Visitor", inStreet ? street : null);
             template.Tag = "Guest";
             template.Position = new Vector2(1, 2);
             template.Add(new Collider2D { IsTrigger = true });
@@ -91,5 +93,24 @@ public sealed class CopyReuseTests
 
         Assert.NotSame(first, next);
         Assert.Equal(template.Children.Select(c => c.Name), next.Children.Select(c => c.Name));
+    }
+    [Theory]
+    [InlineData(false, null, null)]
+    [InlineData(true, null, "Street")] // under its template's parent unless told
+    [InlineData(true, "Shop", "Shop")]
+    [InlineData(false, "Shop", "Shop")]
+    public void A_reused_copy_comes_back_under_the_parent_a_fresh_one_would_have(bool templateInStreet, string? under, string? parent)
+    {
+        var (game, template) = Start(inStreet: templateInStreet);
+        var scene = game.Scene;
+        SceneObject? Under() => under == null ? null : scene.Find(under);
+
+        var first = scene.Copy(template, Under());
+        scene.Remove(first);
+        game.Step();
+        var again = scene.Copy(template, Under());
+
+        Assert.Same(first, again);
+        Assert.Equal(parent, again.Parent?.Name);
     }
 }
