@@ -106,6 +106,7 @@ public sealed class CopyReuseTests
         SceneObject? Under() => under == null ? null : scene.Find(under);
 
         var first = scene.Copy(template, Under());
+        Assert.Equal(parent, first.Parent?.Name);
         scene.Remove(first);
         game.Step();
         var again = scene.Copy(template, Under());

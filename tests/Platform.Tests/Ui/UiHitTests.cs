@@ -25,6 +25,8 @@ public sealed class UiHitTests
     [InlineData("bobbed 50 up", 400, 125, true)]
     [InlineData("bobbed 50 up", 400, 215, false)]
     [InlineData("squashed flat", 400, 200, false)]
+    [InlineData("in a box shown at half its size", 429, 200, true)]
+    [InlineData("in a box shown at half its size", 431, 200, false)]
     [InlineData("under a panel that lets presses through", 400, 200, true)]
     [InlineData("under a panel", 400, 200, false)]
     public void A_click_presses_the_button_only_inside_the_rectangle_it_is_drawn_in(string state, float x, float y, bool pressed)
@@ -32,7 +34,9 @@ public sealed class UiHitTests
         var presses = 0;
         var game = Stage.Start(s =>
         {
-            var buy = s.UiButton("Buy", new Vector2(400, 200), () => presses++);
+            var box = s.CreateUi("Box");
+            box.Position = new Vector2(400, 200); // scaled about the button's centre
+            var buy = s.UiButton("Buy", new Vector2(400, 200), () => presses++, box);
             switch (state)
             {
                 case "as built": break;
@@ -40,6 +44,7 @@ public sealed class UiHitTests
                 case "pulsed to half its size": buy.Pose = new Pose(Vector2.Zero, 0.5f, 0); break;
                 case "bobbed 50 up": buy.Pose = new Pose(new Vector2(0, -50), 1, 0); break;
                 case "squashed flat": buy.LocalScale = new Vector2(1, 0); break;
+                case "in a box shown at half its size": box.LocalScale = new Vector2(0.5f, 0.5f); break;
                 case "under a panel that lets presses through" or "under a panel":
                     s.UiWith("Glass", new Vector2(400, 200), new Vector2(300, 200),
                         new Panel { BlocksPresses = state == "under a panel" });
