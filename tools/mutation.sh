@@ -9,6 +9,8 @@
 # again on its own (just that mutant's text span, one test run at a time) and counts as a kill only if
 # that run kills it or hangs again. The reports land in DIR (default /tmp/mutation-<time>); the table of
 # scores is printed at the end and kept in DIR/scores.md. No threshold: the score is something to read.
+# Stryker swaps its own build into the test project's bin/ folder: build nothing in this tree meanwhile
+# (a copy, `git archive HEAD | tar -x -C DIR`, runs as well), and do not edit this script while it runs.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 root=$PWD
@@ -20,7 +22,7 @@ while (($#)); do
   case $1 in
     -c|--concurrency) concurrency=$2; shift 2 ;;
     -o|--out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,11p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,13p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "unknown option $1" >&2; exit 2 ;;
     *) only+=("$1"); shift ;;
   esac
