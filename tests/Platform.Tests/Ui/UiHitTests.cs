@@ -57,4 +57,20 @@ public sealed class UiHitTests
 
         Assert.Equal(pressed ? 1 : 0, presses);
     }
+    [Fact]
+    public void A_button_made_as_a_plain_object_under_a_box_on_the_canvas_is_on_the_canvas_too()
+    {
+        var presses = 0;
+        var game = Stage.Start(s =>
+        {
+            var button = s.CreateObject("Ok", s.CreateUi("Box"));
+            button.Position = new Vector2(400, 200);
+            button.Size = new Vector2(120, 60);
+            button.Add(new Button("OnOk", () => presses++, "Ok"));
+        });
+
+        game.Press("Ok");
+
+        Assert.Equal(1, presses);
+    }
 }
