@@ -259,4 +259,21 @@ public sealed class KeyboardFocusTests
         });
         Assert.Equal("Bid", new KeyboardFocus().Rest(game.Scene)?.Object.Name);
     }
+    [Fact]
+    public void Once_back_on_the_opener_of_a_closed_panel_the_focus_stays_there_not_on_a_button_pressed_before()
+    {
+        foreach (var name in new[] { "Middle", "Right" })
+        {
+            focus.Set(game.Scene, B(name));
+            focus.Press(game.Scene);
+        }
+        panel.SetVisible(true);
+        focus.Follow(game.Scene);
+        panel.SetVisible(false);
+        focus.Follow(game.Scene);
+        Assert.Equal("Right", Focused);
+
+        focus.Follow(game.Scene);
+        Assert.Equal("Right", Focused);
+    }
 }

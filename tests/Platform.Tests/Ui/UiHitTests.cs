@@ -27,6 +27,7 @@ public sealed class UiHitTests
     [InlineData("squashed flat", 400, 200, false)]
     [InlineData("in a box shown at half its size", 429, 200, true)]
     [InlineData("in a box shown at half its size", 431, 200, false)]
+    [InlineData("with its caption put on it first", 400, 200, true)]
     [InlineData("under a panel that lets presses through", 400, 200, true)]
     [InlineData("under a panel", 400, 200, false)]
     public void A_click_presses_the_button_only_inside_the_rectangle_it_is_drawn_in(string state, float x, float y, bool pressed)
@@ -36,10 +37,14 @@ public sealed class UiHitTests
         {
             var box = s.CreateUi("Box");
             box.Position = new Vector2(400, 200); // scaled about the button's centre
-            var buy = s.UiButton("Buy", new Vector2(400, 200), () => presses++, box);
+            var buy = s.CreateUi("Buy", box);
+            buy.Position = new Vector2(400, 200);
+            buy.Size = new Vector2(120, 60);
+            if (state == "with its caption put on it first") buy.Add(new Label("Buy"));
+            buy.Add(new Button("OnBuy", () => presses++, "Buy"));
             switch (state)
             {
-                case "as built": break;
+                case "as built" or "with its caption put on it first": break;
                 case "mirrored and twice as wide": buy.LocalScale = new Vector2(-2, 1); break;
                 case "pulsed to half its size": buy.Pose = new Pose(Vector2.Zero, 0.5f, 0); break;
                 case "bobbed 50 up": buy.Pose = new Pose(new Vector2(0, -50), 1, 0); break;
