@@ -2,6 +2,7 @@
 # Mutation scores per folder, with every reported timeout re-run alone.
 #
 #   bash tools/mutation.sh [--concurrency N] [--out DIR] [FOLDER...]
+#   bash tools/mutation.sh --table --out DIR [FOLDER...]    # the table again from the reports in DIR
 #
 # FOLDER is one of the names in the table below (Auction, Flow, Progress, Home, Scenes/Home, Visitors,
 # Services, Launch, Settings, Window, Core, Physics, Timing, Ui); without one every folder runs, one
@@ -18,11 +19,13 @@ root=$PWD
 concurrency=3   # the machine is usually shared; raise it with --concurrency on one of your own
 out=/tmp/mutation-$(date -u +%Y%m%d-%H%M%S)
 only=()
+table_only=
 while (($#)); do
   case $1 in
     -c|--concurrency) concurrency=$2; shift 2 ;;
     -o|--out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,13p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    --table) table_only=1; shift ;;
+    -h|--help) sed -n '2,14p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "unknown option $1" >&2; exit 2 ;;
     *) only+=("$1"); shift ;;
   esac
@@ -106,6 +109,7 @@ PY
 }
 
 for row in "${folders[@]}"; do
+  [[ -n $table_only ]] && break
   IFS='|' read -r _ name tests project source <<<"$row"
   dir="$out/${name//\//-}"
   mkdir -p "$dir"
