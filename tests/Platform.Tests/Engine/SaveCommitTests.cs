@@ -76,4 +76,18 @@ public sealed class SaveCommitTests : IDisposable
         Assert.Equal(1, OnDisk("Left"));
         Assert.Equal(1, arrivalSeenByFirstTick);
     }
+    sealed class LeavingSave(IKeyValueStore store) : Behaviour, ISaveOnClose
+    {
+        public void SaveOnClose() => store.SetInt("Coin", 40);
+    }
+
+    [Fact]
+    public void On_closing_the_window_what_the_screen_saves_on_its_way_out_is_on_disk()
+    {
+        var game = Stage.Start(s => s.CreateObject("Gallery").Add(new LeavingSave(store)), store: store);
+
+        game.Engine.Close();
+
+        Assert.Equal(40, OnDisk("Coin"));
+    }
 }
