@@ -3,7 +3,7 @@ using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Home;
 
-/// <summary>The mailbox and its four tutorial mails, the welcome gift and the two level-up rewards.</summary>
+/// <summary>The mailbox and its tutorial mails, the welcome gift and the two level-up rewards.</summary>
 public sealed partial class HomeController
 {
     public void OpenMail()
@@ -18,46 +18,33 @@ public sealed partial class HomeController
         Run.CheckItem.clickReady = true;
     }
 
-    public void OpenHowtoPlayMail() => OpenMailView(Mails.HowtoPlay);
-    public void OpenHowtoUpgradeMail() => OpenMailView(Mails.HowtoUpgrade);
-    public void OpenHowtoPayJailMail() => OpenMailView(Mails.HowtoPayJail);
-    public void OpenHowtoMakeMoneyMail() => OpenMailView(Mails.HowtoMakeMoney);
-
-    public void CloseHowtoPlayMail() => CloseMailView(Mails.HowtoPlay);
-    public void CloseHowtoUpgradeMail() => CloseMailView(Mails.HowtoUpgrade);
-    public void CloseHowtoPayJailMail() => CloseMailView(Mails.HowtoPayJail);
-    public void CloseHowtoMakeMoneyMail() => CloseMailView(Mails.HowtoMakeMoney);
-
-    /// <summary>One mail view at a time: opening one hides the other three.</summary>
-    void OpenMailView(Mail mail)
+    /// <summary>One mail view at a time: opening one hides the others.</summary>
+    public void OpenMailView(MailParts mail)
     {
-        for (var i = 0; i < Mails.All.Count; i++) mailParts[i].View.SetVisible(Mails.All[i] == mail);
+        foreach (var letter in letters) letter.View.SetVisible(letter == mail);
     }
 
     /// <summary>Closing a mail marks it read, even one that was never opened; the icons follow on the next tick.</summary>
-    void CloseMailView(Mail mail)
+    public void CloseMailView(MailParts mail)
     {
-        Bound(mail).View.SetVisible(false);
-        Field(mail.Flag) = 1;
+        mail.View.SetVisible(false);
+        mail.Flag = 1;
         ProveAchievements();
     }
 
-    /// <summary>Everything of one mail: its view, its read and unread icons, and the handlers that open and close it.</summary>
-    public sealed record MailParts(SceneObject View, SceneObject Read, SceneObject Unread, Action Open, Action Close);
+    /// <summary>The parts of one mail.</summary>
+    MailParts Letter(Mail mail) => letters[Mails.IndexOf(mail)];
 
-    /// <summary>Each mail's parts, gathered at scene start once the scene has bound them: the frame tick reads them.</summary>
-    MailParts[] mailParts = [];
+    // ---- the handlers of the rules' names ----
+    public void OpenHowtoPlayMail() => OpenMailView(Letter(Mails.HowtoPlay));
+    public void OpenHowtoUpgradeMail() => OpenMailView(Letter(Mails.HowtoUpgrade));
+    public void OpenHowtoPayJailMail() => OpenMailView(Letter(Mails.HowtoPayJail));
+    public void OpenHowtoMakeMoneyMail() => OpenMailView(Letter(Mails.HowtoMakeMoney));
 
-    void GatherMailParts() => mailParts = [.. Mails.All.Select(Parts)];
-
-    MailParts Bound(Mail mail) => mailParts[Mails.IndexOf(mail)];
-
-    /// <summary>The fields and handlers of one mail, in one place for every rule that needs them.</summary>
-    public MailParts Parts(Mail mail) =>
-        mail == Mails.HowtoPlay ? new(MailHowtoplayUI, MailHowtoplayopen, MailHowtoplayclose, OpenHowtoPlayMail, CloseHowtoPlayMail)
-        : mail == Mails.HowtoUpgrade ? new(MailHowtoupgradeUI, MailHowtoupgradeopen, MailHowtoupgradeclose, OpenHowtoUpgradeMail, CloseHowtoUpgradeMail)
-        : mail == Mails.HowtoPayJail ? new(MailHowtopayjailUI, MailHowtopayjailopen, MailHowtopayjailclose, OpenHowtoPayJailMail, CloseHowtoPayJailMail)
-        : new(MailHowtoPlayMakeMoneyUI, MailHowtoMakeMoneyOpen, MailHowtoMakeMoneyClose, OpenHowtoMakeMoneyMail, CloseHowtoMakeMoneyMail);
+    public void CloseHowtoPlayMail() => CloseMailView(Letter(Mails.HowtoPlay));
+    public void CloseHowtoUpgradeMail() => CloseMailView(Letter(Mails.HowtoUpgrade));
+    public void CloseHowtoPayJailMail() => CloseMailView(Letter(Mails.HowtoPayJail));
+    public void CloseHowtoMakeMoneyMail() => CloseMailView(Letter(Mails.HowtoMakeMoney));
 
     /// <summary>The welcome gift; it reaches the save with the next exit.</summary>
     public void FirstMailClose()

@@ -14,8 +14,7 @@ public sealed partial class HomeController
         BoomText.SetNumber(Run.Player.BoomTotol);
         ApplyTalkPanels();
         ApplyMailIcons();
-        ApplyBuyAndOwnButtons();
-        ApplyDecor();
+        foreach (var parts in decor) parts.Refresh();
     }
 
     /// <summary>The gallery level from the works on the walls; a count outside 0 to 8 leaves everything as it was.</summary>
@@ -35,13 +34,6 @@ public sealed partial class HomeController
 
     SceneObject RewardPopup(ProgressKey flag) => flag == Keys.Lvup2 ? PopupLvupUI : PopupLvup3UI;
 
-    void SetNextPagesInteractable(bool interactable)
-    {
-        NextpageWallpaperButton.Interactable = interactable;
-        NextpageCarpetButton.Interactable = interactable;
-        NextpageProtectionButton.Interactable = interactable;
-    }
-
     /// <summary>
     /// Each placed work shows at its position on its map's display, over whatever the other works of that map
     /// left there; works are taken in order, so of two works on one position the later one stays.
@@ -60,96 +52,21 @@ public sealed partial class HomeController
         }
     }
 
-    void ApplyDecor()
-    {
-        for (var k = 0; k < ShopGoods.Kinds.Count; k++)
-        {
-            var kind = ShopGoods.Kinds[k];
-            var (first, second) = DecorLists(kind);
-            var shown = OnShow(kind);
-            for (var i = 0; i < first.Length; i++)
-            {
-                first[i].SetVisible(i == shown);
-                second[i].SetVisible(i == shown);
-            }
-        }
-    }
+    /// <summary>The variant of a decor kind on show: the set good, or the house style for any value that names no good.</summary>
+    public int OnShow(DecorKind kind) => Parts(kind).OnShow;
 
-    /// <summary>The variant of a decor kind on show: the set good 1 to 4, or the default for any other value.</summary>
-    public int OnShow(DecorKind kind) => Field(DecorSetKey(kind)) is >= 1 and <= 4 and var v ? v : 0;
-
-    (SceneObject[] First, SceneObject[] Second) DecorLists(DecorKind kind) => kind switch
-    {
-        DecorKind.Wallpaper => (SetupWallpaper, SetupWallpaper2nd),
-        DecorKind.Carpet => (SetCarpet, SetCarpet2nd),
-        _ => (SetProtection, SetProtection2nd),
-    };
-
-    static ProgressKey DecorSetKey(DecorKind kind) => kind switch
-    {
-        DecorKind.Wallpaper => Keys.WallpaperSet,
-        DecorKind.Carpet => Keys.CarpetSet,
-        _ => Keys.ProtectionSet,
-    };
-
-    static ProgressKey OwnedKey(DecorKind kind, int number) => kind switch
-    {
-        DecorKind.Wallpaper => Keys.Wallpapers[number - 1],
-        DecorKind.Carpet => Keys.Carpets[number - 1],
-        _ => Keys.Protections[number - 1],
-    };
-
-    /// <summary>The buy and own buttons of each decor kind, gathered once a scene: the tick reads them every frame.</summary>
-    (SceneObject[] Buy, SceneObject[] Own)[] decorButtons = [];
-
-    (SceneObject[] Buy, SceneObject[] Own) DecorButtons(DecorKind kind)
-    {
-        if (decorButtons.Length == 0) decorButtons = [.. ShopGoods.Kinds.Select(GatherDecorButtons)];
-        return decorButtons[(int)kind];
-    }
-
-    (SceneObject[] Buy, SceneObject[] Own) GatherDecorButtons(DecorKind kind) => kind switch
-    {
-        DecorKind.Wallpaper => ([BuyWallpaper1Button, BuyWallpaper2Button, BuyWallpaper3Button, BuyWallpaper4Button],
-            [OwnWallpaper1Button, OwnWallpaper2Button, OwnWallpaper3Button, OwnWallpaper4Button]),
-        DecorKind.Carpet => ([BuyCarpet1Button, BuyCarpet2Button, BuyCarpet3Button, BuyCarpet4Button],
-            [OwnCarpet1Button, OwnCarpet2Button, OwnCarpet3Button, OwnCarpet4Button]),
-        _ => ([BuyProtection1Button, BuyProtection2Button, BuyProtection3Button, BuyProtection4Button],
-            [OwnProtection1Button, OwnProtection2Button, OwnProtection3Button, OwnProtection4Button]),
-    };
-
-    /// <summary>A good not yet owned offers its buy button; an owned one its button to put it on show.</summary>
-    void ApplyBuyAndOwnButtons()
-    {
-        for (var k = 0; k < ShopGoods.Kinds.Count; k++)
-        {
-            var kind = ShopGoods.Kinds[k];
-            var (buy, own) = DecorButtons(kind);
-            for (var n = 1; n <= 4; n++)
-            {
-                var owned = Field(OwnedKey(kind, n)) == 1;
-                buy[n - 1].SetVisible(!owned);
-                own[n - 1].SetVisible(owned);
-            }
-        }
-    }
-
+    /// <summary>Every mail's envelope, and the mailbox icon that opens once all of them are read.</summary>
     void ApplyMailIcons()
     {
         var allRead = true;
-        for (var m = 0; m < Mails.All.Count; m++)
+        foreach (var letter in letters)
         {
-            var mail = Mails.All[m];
-            var (read, unread) = (mailParts[m].Read, mailParts[m].Unread);
-            var isRead = Field(mail.Flag) == 1;
-            read.SetVisible(isRead);
-            unread.SetVisible(!isRead);
-            allRead &= isRead;
+            letter.ShowEnvelope();
+            allRead &= letter.IsRead;
         }
         MailBoxClose.SetVisible(!allRead);
         MailBoxOpen.SetVisible(allRead);
     }
-
 
     /// <summary>While the talk panel is open it follows the camera to the floor it shows.</summary>
     void ApplyTalkPanels()

@@ -1,10 +1,13 @@
-using GavelGallery.Game.Progress;
 using GavelGallery.Game.Art;
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Home;
 
-/// <summary>The shop: its four tabs, the page flips of the decor tabs, and the buy and set handlers.</summary>
+/// <summary>
+/// The shop: its tabs, the page flips of the decor tabs, and the buy and set handlers. The scene binds each
+/// decor button to the rule for its kind and good; the handlers of the rules' names below call the same rules.
+/// </summary>
 public sealed partial class HomeController
 {
     public void OpenShop()
@@ -15,9 +18,6 @@ public sealed partial class HomeController
     }
 
     public void OpenShopItem() => ShowShopTab(ItemShopUI);
-    public void OpenShopWallpaper() => ShowShopTab(WallpaperShopUI);
-    public void OpenShopCarpet() => ShowShopTab(CarpetShopUI);
-    public void OpenShopProtection() => ShowShopTab(ProtectionShopUI);
 
     public void CloseShop()
     {
@@ -26,103 +26,101 @@ public sealed partial class HomeController
         Run.CheckItem.clickReady = true;
     }
 
-    void ShowShopTab(SceneObject? tab)
+    /// <summary>One tab at a time; none once the shop is closed.</summary>
+    public void ShowShopTab(SceneObject? tab)
     {
         ItemShopUI.SetVisible(tab == ItemShopUI);
-        WallpaperShopUI.SetVisible(tab == WallpaperShopUI);
-        CarpetShopUI.SetVisible(tab == CarpetShopUI);
-        ProtectionShopUI.SetVisible(tab == ProtectionShopUI);
-    }
-
-    public void WallpaperPev1() => FlipPage(WallpaperPage1, WallpaperPage2, second: false);
-    public void WallpaperNext2() => FlipPage(WallpaperPage1, WallpaperPage2, second: true);
-    public void CarpetPev1() => FlipPage(CarpetPage1, CarpetPage2, second: false);
-    public void CarpetNext2() => FlipPage(CarpetPage1, CarpetPage2, second: true);
-    public void ProtectionPev1() => FlipPage(ProtectionPage1, ProtectionPage2, second: false);
-    public void ProtectionNext2() => FlipPage(ProtectionPage1, ProtectionPage2, second: true);
-
-    static void FlipPage(SceneObject page1, SceneObject page2, bool second)
-    {
-        page1.SetVisible(!second);
-        page2.SetVisible(second);
+        foreach (var parts in decor) parts.Tab.SetVisible(tab == parts.Tab);
     }
 
     public void Buyball() => Buy(ShopGoods.Buyball);
     public void BuyBoom() => Buy(ShopGoods.BuyBoom);
-    public void BuyWallpaper1() => Buy(ShopGoods.BuyWallpaper1);
-    public void BuyWallpaper2() => Buy(ShopGoods.BuyWallpaper2);
-    public void BuyWallpaper3() => Buy(ShopGoods.BuyWallpaper3);
-    public void BuyWallpaper4() => Buy(ShopGoods.BuyWallpaper4);
-    public void BuyCarpet1() => Buy(ShopGoods.BuyCarpet1);
-    public void BuyCarpet2() => Buy(ShopGoods.BuyCarpet2);
-    public void BuyCarpet3() => Buy(ShopGoods.BuyCarpet3);
-    public void BuyCarpet4() => Buy(ShopGoods.BuyCarpet4);
-    public void BuyProtection1() => Buy(ShopGoods.BuyProtection1);
-    public void BuyProtection2() => Buy(ShopGoods.BuyProtection2);
-    public void BuyProtection3() => Buy(ShopGoods.BuyProtection3);
-    public void BuyProtection4() => Buy(ShopGoods.BuyProtection4);
 
-    /// <summary>
-    /// Coins at or above the price buy the good; fewer buy nothing. A bought decor good goes on show at once.
-    /// Nothing asks whether it is owned already: once owned, its buy button is simply no longer shown.
-    /// </summary>
     void Buy(ShopGood good)
     {
-        var totals = Run.Player;
-        if (totals.CoinTotol < good.Price) return;
-        totals.CoinTotol = Saturating.Add(totals.CoinTotol, -good.Price);
-        Run.Sounds.Post(SoundEvent.Purchase);
-        totals.BallTotol = Saturating.Add(totals.BallTotol, good.Balls);
-        totals.BoomTotol = Saturating.Add(totals.BoomTotol, good.Bombs);
-        if (good.Kind is not { } kind) return;
-        Field(OwnedKey(kind, good.Number)) = 1;
-        Field(DecorSetKey(kind)) = good.Number;
+        if (!Pay(good.Price)) return;
+        Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, good.Balls);
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, good.Bombs);
     }
 
-    // Variant 0 is the house style every gallery starts with: always there to go back to, and free.
-    public void SetWallpaper0() => PutOnShow(DecorKind.Wallpaper, 0);
-    public void SetCarpet0() => PutOnShow(DecorKind.Carpet, 0);
-    public void SetProtection0() => PutOnShow(DecorKind.Protection, 0);
+    /// <summary>
+    /// A bought decor good goes on show at once. Nothing asks whether it is owned already: once owned, its buy
+    /// button is simply no longer shown.
+    /// </summary>
+    public void Buy(DecorParts parts, int number)
+    {
+        if (!Pay(parts.Line.Goods[number - 1].Price)) return;
+        parts.Owned[number - 1] = 1;
+        parts.Set = number;
+    }
 
-    public void SetWallpaper1() => PutOnShow(DecorKind.Wallpaper, 1);
-    public void SetWallpaper2() => PutOnShow(DecorKind.Wallpaper, 2);
-    public void SetWallpaper3() => PutOnShow(DecorKind.Wallpaper, 3);
-    public void SetWallpaper4() => PutOnShow(DecorKind.Wallpaper, 4);
-    public void SetCarpet1() => PutOnShow(DecorKind.Carpet, 1);
-    public void SetCarpet2() => PutOnShow(DecorKind.Carpet, 2);
-    public void SetCarpet3() => PutOnShow(DecorKind.Carpet, 3);
-    public void SetCarpet4() => PutOnShow(DecorKind.Carpet, 4);
-    public void SetProtection1() => PutOnShow(DecorKind.Protection, 1);
-    public void SetProtection2() => PutOnShow(DecorKind.Protection, 2);
-    public void SetProtection3() => PutOnShow(DecorKind.Protection, 3);
-    public void SetProtection4() => PutOnShow(DecorKind.Protection, 4);
+    /// <summary>Coins at or above the price buy the good; fewer buy nothing.</summary>
+    bool Pay(int price)
+    {
+        var totals = Run.Player;
+        if (totals.CoinTotol < price) return false;
+        totals.CoinTotol = Saturating.Add(totals.CoinTotol, -price);
+        Run.Sounds.Post(SoundEvent.Purchase);
+        return true;
+    }
 
     /// <summary>
-    /// Puts a variant on show; only the house style and owned goods offer the button that calls this. The set
-    /// value reaches the save with the next exit, as every set value does.
+    /// Puts a variant on show; only the house style (variant 0, always there to go back to, and free) and owned
+    /// goods offer the button that calls this. The set value reaches the save with the next exit, as every set
+    /// value does.
     /// </summary>
-    void PutOnShow(DecorKind kind, int number)
+    public void PutOnShow(DecorParts parts, int variant)
     {
-        Field(DecorSetKey(kind)) = number;
+        parts.Set = variant;
         ProveAchievements();
     }
 
-    /// <summary>
-    /// The handlers of one decor kind: the buy buttons of goods 1 to 4 (entry n - 1 buys good n), and the
-    /// buttons that put a variant on show, entry v for variant v: 0 the house style, then goods 1 to 4.
-    /// </summary>
-    public (Action[] Buy, Action[] Set) DecorHandlers(DecorKind kind) => kind switch
+    /// <summary>The parts of one decor kind.</summary>
+    public DecorParts Parts(DecorKind kind)
     {
-        DecorKind.Wallpaper => ([BuyWallpaper1, BuyWallpaper2, BuyWallpaper3, BuyWallpaper4], [SetWallpaper0, SetWallpaper1, SetWallpaper2, SetWallpaper3, SetWallpaper4]),
-        DecorKind.Carpet => ([BuyCarpet1, BuyCarpet2, BuyCarpet3, BuyCarpet4], [SetCarpet0, SetCarpet1, SetCarpet2, SetCarpet3, SetCarpet4]),
-        _ => ([BuyProtection1, BuyProtection2, BuyProtection3, BuyProtection4], [SetProtection0, SetProtection1, SetProtection2, SetProtection3, SetProtection4]),
-    };
+        foreach (var parts in decor)
+            if (parts.Line.Kind == kind) return parts;
+        throw new ArgumentException($"{kind} has no row among the decor lines", nameof(kind));
+    }
 
-    /// <summary>The first and second page of a decor tab, with the handlers that flip between them.</summary>
-    public (Action ToFirst, Action ToSecond) PageHandlers(DecorKind kind) => kind switch
-    {
-        DecorKind.Wallpaper => (WallpaperPev1, WallpaperNext2),
-        DecorKind.Carpet => (CarpetPev1, CarpetNext2),
-        _ => (ProtectionPev1, ProtectionNext2),
-    };
+    // ---- the handlers of the rules' names ----
+    public void OpenShopWallpaper() => ShowShopTab(Walls.Tab);
+    public void OpenShopCarpet() => ShowShopTab(Carpets.Tab);
+    public void OpenShopProtection() => ShowShopTab(Guards.Tab);
+
+    public void WallpaperPev1() => Walls.TurnPage(second: false);
+    public void WallpaperNext2() => Walls.TurnPage(second: true);
+    public void CarpetPev1() => Carpets.TurnPage(second: false);
+    public void CarpetNext2() => Carpets.TurnPage(second: true);
+    public void ProtectionPev1() => Guards.TurnPage(second: false);
+    public void ProtectionNext2() => Guards.TurnPage(second: true);
+
+    public void BuyWallpaper1() => Buy(Walls, 1);
+    public void BuyWallpaper2() => Buy(Walls, 2);
+    public void BuyWallpaper3() => Buy(Walls, 3);
+    public void BuyWallpaper4() => Buy(Walls, 4);
+    public void BuyCarpet1() => Buy(Carpets, 1);
+    public void BuyCarpet2() => Buy(Carpets, 2);
+    public void BuyCarpet3() => Buy(Carpets, 3);
+    public void BuyCarpet4() => Buy(Carpets, 4);
+    public void BuyProtection1() => Buy(Guards, 1);
+    public void BuyProtection2() => Buy(Guards, 2);
+    public void BuyProtection3() => Buy(Guards, 3);
+    public void BuyProtection4() => Buy(Guards, 4);
+
+    public void SetWallpaper0() => PutOnShow(Walls, 0);
+    public void SetWallpaper1() => PutOnShow(Walls, 1);
+    public void SetWallpaper2() => PutOnShow(Walls, 2);
+    public void SetWallpaper3() => PutOnShow(Walls, 3);
+    public void SetWallpaper4() => PutOnShow(Walls, 4);
+    public void SetCarpet0() => PutOnShow(Carpets, 0);
+    public void SetCarpet1() => PutOnShow(Carpets, 1);
+    public void SetCarpet2() => PutOnShow(Carpets, 2);
+    public void SetCarpet3() => PutOnShow(Carpets, 3);
+    public void SetCarpet4() => PutOnShow(Carpets, 4);
+    public void SetProtection0() => PutOnShow(Guards, 0);
+    public void SetProtection1() => PutOnShow(Guards, 1);
+    public void SetProtection2() => PutOnShow(Guards, 2);
+    public void SetProtection3() => PutOnShow(Guards, 3);
+    public void SetProtection4() => PutOnShow(Guards, 4);
 }

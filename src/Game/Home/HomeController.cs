@@ -36,36 +36,21 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     public SceneObject PeopleFloor1On = null!;
     public SceneObject PopupUI = null!, Popup2UI = null!, Popup3UI = null!, Popup4UI = null!, Popup5UI = null!, Popup6UI = null!;
     public SceneObject ShopUI = null!, WheelUI = null!, MailUI = null!, TalkLv1UI = null!, TalkLv2UI = null!, TalkLv3UI = null!, CheckGamesUI = null!,
-        FirstMailUI = null!, iconTalk = null!, PopupLvupUI = null!, PopupLvup3UI = null!, ItemShopUI = null!, WallpaperShopUI = null!,
-        CarpetShopUI = null!, ProtectionShopUI = null!, MailHowtoplayUI = null!, MailHowtoupgradeUI = null!, MailHowtopayjailUI = null!,
-        MailHowtoPlayMakeMoneyUI = null!;
+        FirstMailUI = null!, iconTalk = null!, PopupLvupUI = null!, PopupLvup3UI = null!, ItemShopUI = null!;
 
     // ---- mail ----
-    public int MailHowtoplay, MailHowtoupgrade, MailHowtopayjail, MailHowtoMakeMoney;
-    public SceneObject MailHowtoplayopen = null!, MailHowtoupgradeopen = null!, MailHowtopayjailopen = null!, MailHowtoMakeMoneyOpen = null!;
-    public SceneObject MailHowtoplayclose = null!, MailHowtoupgradeclose = null!, MailHowtopayjailclose = null!, MailHowtoMakeMoneyClose = null!;
     public SceneObject MailBoxOpen = null!, MailBoxClose = null!;
 
     /// <summary>1 once the welcome mail has been closed and its gift taken.</summary>
     public int FirstMail;
 
-    // ---- decor: 1 = owned; the set value names the variant on show (0 = the default) ----
-    public int Wallpaper1, Wallpaper2, Wallpaper3, Wallpaper4, WallpaperSet;
-    public int Carpet1, Carpet2, Carpet3, Carpet4, CarpetSet;
-    public int Protection1, Protection2, Protection3, Protection4, ProtectionSet;
+    /// <summary>Each tutorial mail's flag and bound objects, in the mailbox's order (<see cref="Mails.All"/>).</summary>
+    public IReadOnlyList<MailParts> Mailbox => letters;
+    readonly MailParts[] letters = [.. Mails.All.Select(m => new MailParts(m))];
 
-    public SceneObject WallpaperPage1 = null!, WallpaperPage2 = null!, CarpetPage1 = null!, CarpetPage2 = null!, ProtectionPage1 = null!, ProtectionPage2 = null!;
-    public Button NextpageWallpaperButton = null!, NextpageCarpetButton = null!, NextpageProtectionButton = null!;
-
-    public SceneObject BuyWallpaper1Button = null!, BuyWallpaper2Button = null!, BuyWallpaper3Button = null!, BuyWallpaper4Button = null!;
-    public SceneObject OwnWallpaper1Button = null!, OwnWallpaper2Button = null!, OwnWallpaper3Button = null!, OwnWallpaper4Button = null!;
-    public SceneObject BuyCarpet1Button = null!, BuyCarpet2Button = null!, BuyCarpet3Button = null!, BuyCarpet4Button = null!;
-    public SceneObject OwnCarpet1Button = null!, OwnCarpet2Button = null!, OwnCarpet3Button = null!, OwnCarpet4Button = null!;
-    public SceneObject BuyProtection1Button = null!, BuyProtection2Button = null!, BuyProtection3Button = null!, BuyProtection4Button = null!;
-    public SceneObject OwnProtection1Button = null!, OwnProtection2Button = null!, OwnProtection3Button = null!, OwnProtection4Button = null!;
-
-    /// <summary>The drawn variants of each decor kind, entry 0 the default; the <c>2nd</c> lists dress the second floor in step.</summary>
-    public SceneObject[] SetupWallpaper = [], SetupWallpaper2nd = [], SetCarpet = [], SetCarpet2nd = [], SetProtection = [], SetProtection2nd = [];
+    /// <summary>Each decor kind's values and bound objects, in the shop's order (<see cref="DecorLines.All"/>).</summary>
+    public IReadOnlyList<DecorParts> Decor => decor;
+    readonly DecorParts[] decor = [.. DecorLines.All.Select(l => new DecorParts(l))];
 
     /// <summary>Two lines under each work's back label (entries 2n and 2n + 1 for work n): when and how it was won.</summary>
     public Label[] WorkStoryTexts = [];
@@ -78,21 +63,18 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     public override void OnSceneStart()
     {
         Home.Lv = 1;
-        GatherMailParts();
         LoadTotalsAndRewards();
         LoadWorks();
         LoadProgressLabels();
-        LoadScreenFields([.. Keys.Wallpapers, Keys.WallpaperSet, .. Keys.Carpets, Keys.CarpetSet, .. Keys.Protections, Keys.ProtectionSet,
-            Keys.MailHowtoplay, Keys.MailHowtoupgrade, Keys.MailHowtopayjail, Keys.MailHowtoMakeMoney]);
         ApplyGalleryLevel();
         PeopleFloor1On.SetVisible(Home.LvAdd > 0);
         LvToPost = Home.Lv;
         Run.Games.PostToLeaderboard(Home.Lv);
-        SetNextPagesInteractable(Home.Lv >= 3);
+        foreach (var parts in decor) parts.Next.Interactable = Home.Lv >= 3;
         FirstMailUI.SetVisible(FirstMail != 1);
         ApplyMailIcons();
         ApplyWorksOnDisplay();
-        ApplyDecor();
+        foreach (var parts in decor) parts.ShowOnFloors();
         Home.TalkLv = 0;
         ApplyWorkStories();
         // A save from before the achievements earns here, once, what its keys and history already prove.
@@ -120,7 +102,7 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
     void LoadTotalsAndRewards()
     {
         Store.Load(Run, [.. SaveSets.Totals, Keys.PlayerSelect]);
-        LoadScreenFields([Keys.FirstMail, Keys.Lvup2, Keys.Lvup3]);
+        LoadScreenFields(ScreenFields.Keys);
         Lvup2Text.SetNumber(Lvup2);
     }
 
@@ -161,30 +143,28 @@ public sealed partial class HomeController : GameBehaviour, ISaveOnClose
 
     delegate ref int FieldOf(HomeController home);
 
-    /// <summary>The 22 keys this screen mirrors in fields of its own, each with its field.</summary>
-    static readonly FrozenDictionary<ProgressKey, FieldOf> ScreenFields = new Dictionary<ProgressKey, FieldOf>
+    /// <summary>The keys this screen mirrors in fields of its own, each with its field: the rewards', then each mail's and decor kind's.</summary>
+    static readonly FrozenDictionary<ProgressKey, FieldOf> ScreenFields = MirroredFields().ToFrozenDictionary();
+
+    static IEnumerable<KeyValuePair<ProgressKey, FieldOf>> MirroredFields()
     {
-        [Keys.FirstMail] = h => ref h.FirstMail,
-        [Keys.Lvup2] = h => ref h.Lvup2,
-        [Keys.Lvup3] = h => ref h.Lvup3,
-        [Keys.Wallpapers[0]] = h => ref h.Wallpaper1,
-        [Keys.Wallpapers[1]] = h => ref h.Wallpaper2,
-        [Keys.Wallpapers[2]] = h => ref h.Wallpaper3,
-        [Keys.Wallpapers[3]] = h => ref h.Wallpaper4,
-        [Keys.WallpaperSet] = h => ref h.WallpaperSet,
-        [Keys.Carpets[0]] = h => ref h.Carpet1,
-        [Keys.Carpets[1]] = h => ref h.Carpet2,
-        [Keys.Carpets[2]] = h => ref h.Carpet3,
-        [Keys.Carpets[3]] = h => ref h.Carpet4,
-        [Keys.CarpetSet] = h => ref h.CarpetSet,
-        [Keys.Protections[0]] = h => ref h.Protection1,
-        [Keys.Protections[1]] = h => ref h.Protection2,
-        [Keys.Protections[2]] = h => ref h.Protection3,
-        [Keys.Protections[3]] = h => ref h.Protection4,
-        [Keys.ProtectionSet] = h => ref h.ProtectionSet,
-        [Keys.MailHowtoplay] = h => ref h.MailHowtoplay,
-        [Keys.MailHowtoupgrade] = h => ref h.MailHowtoupgrade,
-        [Keys.MailHowtopayjail] = h => ref h.MailHowtopayjail,
-        [Keys.MailHowtoMakeMoney] = h => ref h.MailHowtoMakeMoney,
-    }.ToFrozenDictionary();
+        yield return new(Keys.FirstMail, h => ref h.FirstMail);
+        yield return new(Keys.Lvup2, h => ref h.Lvup2);
+        yield return new(Keys.Lvup3, h => ref h.Lvup3);
+        for (var m = 0; m < Mails.All.Count; m++)
+        {
+            var mail = m;
+            yield return new(Mails.All[mail].Flag, h => ref h.letters[mail].Flag);
+        }
+        for (var k = 0; k < DecorLines.All.Count; k++)
+        {
+            var kind = k;
+            yield return new(DecorLines.All[kind].Set, h => ref h.decor[kind].Set);
+            for (var n = 0; n < DecorLines.All[kind].Owned.Count; n++)
+            {
+                var good = n;
+                yield return new(DecorLines.All[kind].Owned[good], h => ref h.decor[kind].Owned[good]);
+            }
+        }
+    }
 }

@@ -61,6 +61,9 @@ public static class Keys
     public static readonly ProgressKey MailHowtopayjail = Screen("MailHowtopayjail", Flag);
     public static readonly ProgressKey MailHowtoMakeMoney = Screen("MailHowtoMakeMoney", Flag);
 
+    /// <summary>The read flags of the tutorial mails, in the order the mailbox lists them.</summary>
+    public static readonly IReadOnlyList<ProgressKey> Mails = [MailHowtoplay, MailHowtoupgrade, MailHowtopayjail, MailHowtoMakeMoney];
+
     public static IEnumerable<ProgressKey> Clears => Levels.Select(l => l.Clear);
     public static IEnumerable<ProgressKey> Jails => Levels.Select(l => l.Jail);
     public static IEnumerable<ProgressKey> Bidprices => Levels.Select(l => l.Bidprice);
@@ -75,7 +78,7 @@ public static class Keys
         .. Slots,
         FirstMail, Lvup2, Lvup3,
         .. Wallpapers, WallpaperSet, .. Carpets, CarpetSet, .. Protections, ProtectionSet,
-        MailHowtoplay, MailHowtoupgrade, MailHowtopayjail, MailHowtoMakeMoney,
+        .. Mails,
     ];
 
     static readonly FrozenDictionary<string, ProgressKey> ByName = All.ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);

@@ -12,7 +12,7 @@ public static class SaveSets
     [
         Keys.Coin, Keys.Ball, Keys.Boom, Keys.FirstMail, .. Keys.Clears, .. Keys.Items, .. Keys.Slots, Keys.LvAdd,
         .. Keys.Wallpapers, Keys.WallpaperSet, .. Keys.Carpets, Keys.CarpetSet, .. Keys.Protections, Keys.ProtectionSet,
-        Keys.MailHowtoplay, Keys.MailHowtoupgrade, Keys.MailHowtopayjail, Keys.MailHowtoMakeMoney, Keys.Lvup2, Keys.Lvup3,
+        .. Keys.Mails, Keys.Lvup2, Keys.Lvup3,
     ];
 
     /// <summary>Read at the home screen's start: every key but "PlayerSelectSave" and the jail keys (51 keys).</summary>

@@ -68,7 +68,7 @@ public static class AchievementRows
     public static readonly Achievement RewardVideo = new("reward_video", "Patron", "Watch a reward video to the end.", 1, null);
 
     public static readonly Achievement MailReader = new("mail_reader", "Well Read", "Read every mail.", 1,
-        f => new[] { Keys.MailHowtoplay, Keys.MailHowtoupgrade, Keys.MailHowtopayjail, Keys.MailHowtoMakeMoney }.All(k => f.Key(k) == 1) ? 1 : 0);
+        f => Keys.Mails.All(k => f.Key(k) == 1) ? 1 : 0);
 
     public static readonly Achievement Bargain = new("bargain", "Bargain Hunter", $"Win for {BargainMargin} less than either rival's ceiling.", 1,
         f => f.Count(IsBargain) > 0 ? 1 : 0);

@@ -27,12 +27,7 @@ internal static class GalleryFloors
     public static void Build(Scene scene, HomeController home, IReadOnlyList<Drawing> paintings)
     {
         var gallery = scene.CreateObject("Gallery");
-        // Both floors show the same five variants of each kind: each is drawn once and shared.
-        var decor = new DecorDrawings(Drawn(Decor.Wallpaper), Drawn(Decor.Carpet), Drawn(Decor.Protection));
-        var (wall1, carpet1, guard1) = DecorOf(scene, gallery, decor, floor: 1, suffix: "");
-        var (wall2, carpet2, guard2) = DecorOf(scene, gallery, decor, floor: 2, suffix: "2nd");
-        (home.SetupWallpaper, home.SetCarpet, home.SetProtection) = (wall1, carpet1, guard1);
-        (home.SetupWallpaper2nd, home.SetCarpet2nd, home.SetProtection2nd) = (wall2, carpet2, guard2);
+        DecorOfBothFloors(scene, gallery, home);
         Furniture(scene, gallery, 1);
         Furniture(scene, gallery, 2);
         NewWing(scene, gallery);
@@ -49,20 +44,30 @@ internal static class GalleryFloors
         home.PeopleFloor1On.Position = new Vector2(0, Base(1) - 2.5f);
     }
 
-    /// <summary>The five variants of wallpaper, carpet and protection of one floor, all hidden until the decor rule picks one.</summary>
-    /// <summary>The five drawn variants of each decor kind, entry 0 the default.</summary>
-    sealed record DecorDrawings(Drawing[] Wall, Drawing[] Carpet, Drawing[] Guard);
+    /// <summary>Where a decor kind's layer lies on a floor, from the floor's base, and what paints its variants.</summary>
+    sealed record DecorLayer(DecorKind Kind, Func<int, Drawing> Paint, float Y, Vector2 Size, int Order);
 
-    static Drawing[] Drawn(Func<int, Drawing> draw) => [.. Enumerable.Range(0, 5).Select(draw)];
+    static readonly IReadOnlyList<DecorLayer> DecorLayers =
+    [
+        new(DecorKind.Wallpaper, Decor.Wallpaper, 1.7f, new(17.8f, 6.6f), RoomOrder),
+        new(DecorKind.Carpet, Decor.Carpet, -3.3f, new(17.8f, 3.4f), RoomOrder),
+        new(DecorKind.Protection, Decor.Protection, 0.2f, new(17.8f, 5.2f), ProtectionOrder),
+    ];
 
-    static (SceneObject[] Wall, SceneObject[] Carpet, SceneObject[] Guard) DecorOf(Scene scene, SceneObject gallery, DecorDrawings decor, int floor, string suffix)
+    /// <summary>
+    /// Every variant of each decor kind on floors 1 and 2, all but the house style hidden until the decor rule
+    /// picks one. Both floors show the same variants: each is drawn once and shared.
+    /// </summary>
+    static void DecorOfBothFloors(Scene scene, SceneObject gallery, HomeController home)
     {
-        var y = Base(floor);
-        var wall = Variants(scene, gallery, "SetupWallpaper" + suffix, decor.Wall, new(0, y + 1.7f), new(17.8f, 6.6f), RoomOrder);
-        var carpet = Variants(scene, gallery, "SetCarpet" + suffix, decor.Carpet, new(0, y - 3.3f), new(17.8f, 3.4f), RoomOrder);
-        var guard = Variants(scene, gallery, "SetProtection" + suffix, decor.Guard, new(0, y + 0.2f), new(17.8f, 5.2f), ProtectionOrder);
-        return (wall, carpet, guard);
+        var layers = home.Decor.Select(parts => DecorLayers.Single(l => l.Kind == parts.Line.Kind)).ToList();
+        var drawings = home.Decor.Select((parts, k) => Enumerable.Range(0, parts.Line.Variants).Select(layers[k].Paint).ToArray()).ToList();
+        for (var k = 0; k < home.Decor.Count; k++) home.Decor[k].Drawn = Layer(scene, gallery, home.Decor[k], layers[k], drawings[k], floor: 1);
+        for (var k = 0; k < home.Decor.Count; k++) home.Decor[k].Drawn2nd = Layer(scene, gallery, home.Decor[k], layers[k], drawings[k], floor: 2);
     }
+
+    static SceneObject[] Layer(Scene scene, SceneObject gallery, DecorParts parts, DecorLayer layer, Drawing[] drawings, int floor) =>
+        Variants(scene, gallery, parts.Line.Drawn + (floor == 1 ? "" : "2nd"), drawings, new(0, Base(floor) + layer.Y), layer.Size, layer.Order);
 
     static SceneObject[] Variants(Scene scene, SceneObject parent, string name, Drawing[] drawings, Vector2 at, Vector2 size, int order)
     {

@@ -19,9 +19,9 @@ internal static class HomeKit
         return (shade, card);
     }
 
-    /// <summary>A card's heading, 40 px below its top edge.</summary>
-    public static Label Heading(Scene scene, SceneObject card, string name, string text, float top, float size = 40) =>
-        UiKit.Text(scene, card, name, text, card.Position.X, top + 44, card.Size.X - 60, 56, size, Theme.Burgundy, FontFace.Title);
+    /// <summary>A card's heading, 40 px below its top edge, centred on the card or <paramref name="shift"/> to the right.</summary>
+    public static Label Heading(Scene scene, SceneObject card, string name, string text, float top, float size = 40, float shift = 0) =>
+        UiKit.Text(scene, card, name, text, card.Position.X + shift, top + 44, card.Size.X - 60, 56, size, Theme.Burgundy, FontFace.Title);
 
     /// <summary>A button with a drawn icon above its caption.</summary>
     public static Button IconButton(Scene scene, SceneObject parent, string name, string caption, Drawing? icon, Action handler,

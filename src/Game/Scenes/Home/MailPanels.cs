@@ -5,9 +5,12 @@ using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Scenes.Home;
 
-/// <summary>The mailbox with its four tutorial mails, the welcome letter with its gift, and the two level-up letters.</summary>
+/// <summary>The mailbox with its tutorial mails, the welcome letter with its gift, and the two level-up letters.</summary>
 internal static class MailPanels
 {
+    /// <summary>The mailbox's list of mails fills this band of its card, a row to each mail.</summary>
+    const float ListTop = 200, ListHeight = 400, RowGap = 16, LargestRowPitch = 100;
+
     public static void BuildMailbox(Scene scene, SceneObject canvas, HomeController home)
     {
         var (box, card) = HomeKit.Modal(scene, canvas, "MailUI", 760, 560);
@@ -15,47 +18,34 @@ internal static class MailPanels
         HomeKit.Heading(scene, card, "MailTitle", "Mailbox", 88);
         UiKit.Text(scene, card, "MailHint", "Letters from the gallery trade. Read them all!", 640, 178, 680, 30, 22, Theme.Muted);
         HomeKit.CloseButton(scene, card, "ButtonCloseMail", home.CloseMail);
-        for (var i = 0; i < Mails.All.Count; i++) Row(scene, card, home, Mails.All[i], 250 + i * 100);
-        foreach (var mail in Mails.All) View(scene, box, home, mail);
+        var pitch = Math.Min(LargestRowPitch, ListHeight / home.Mailbox.Count);
+        for (var i = 0; i < home.Mailbox.Count; i++) Row(scene, card, home, home.Mailbox[i], ListTop + pitch * (i + 0.5f), pitch - RowGap);
+        foreach (var mail in home.Mailbox) mail.View = View(scene, box, home, mail);
     }
 
     /// <summary>One mail in the list: its envelope, sealed until read, and its subject.</summary>
-    static void Row(Scene scene, SceneObject card, HomeController home, Mail mail, float y)
+    static void Row(Scene scene, SceneObject card, HomeController home, MailParts parts, float y, float height)
     {
-        var open = home.Parts(mail).Open;
-        var row = UiKit.Button(scene, card, "Button" + mail.Open, "", open, 640, y, 600, 84, ButtonLook.Secondary);
-        var read = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", HomeArt.Envelope(read: true), 400, y, 70, 56).Object;
-        var unread = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", HomeArt.Envelope(read: false), 400, y, 70, 56).Object;
+        var mail = parts.Mail;
+        var row = UiKit.Button(scene, card, "Button" + mail.Open, "", () => home.OpenMailView(parts), 640, y, 600, height, ButtonLook.Secondary);
+        row.HandlerName = mail.Open;
+        parts.ReadIcon = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", HomeArt.Envelope(read: true), 400, y, 70, 56).Object;
+        parts.UnreadIcon = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", HomeArt.Envelope(read: false), 400, y, 70, 56).Object;
         UiKit.Text(scene, row.Object, mail.Flag.Name + "Subject", mail.Subject, 680, y, 440, 40, 28, Theme.Ink, FontFace.Title, TextAlign.Left);
-        if (mail == Mails.HowtoPlay) (home.MailHowtoplayopen, home.MailHowtoplayclose) = (read, unread);
-        else if (mail == Mails.HowtoUpgrade) (home.MailHowtoupgradeopen, home.MailHowtoupgradeclose) = (read, unread);
-        else if (mail == Mails.HowtoPayJail) (home.MailHowtopayjailopen, home.MailHowtopayjailclose) = (read, unread);
-        else (home.MailHowtoMakeMoneyOpen, home.MailHowtoMakeMoneyClose) = (read, unread);
     }
 
     /// <summary>A mail opened over the mailbox's list; closing it marks it read.</summary>
-    static void View(Scene scene, SceneObject box, HomeController home, Mail mail)
+    static SceneObject View(Scene scene, SceneObject box, HomeController home, MailParts parts)
     {
-        var close = home.Parts(mail).Close;
+        var mail = parts.Mail;
         var view = UiKit.Panel(scene, box, mail.View, 640, 368, 760, 560, Theme.Paper, 26);
         view.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Picture(scene, view, mail.View + "Seal", HomeArt.Envelope(read: true), 330, 138, 70, 56);
         UiKit.Text(scene, view, mail.View + "Title", mail.Subject, 660, 138, 560, 50, 36, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, view, mail.View + "Text", mail.Body, 640, 370, 660, 340, 23, Theme.Ink, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, view, mail.Close + "Button", "Got it", close, 640, 592, 200, 58);
+        UiKit.Button(scene, view, mail.Close + "Button", "Got it", () => home.CloseMailView(parts), 640, 592, 200, 58).HandlerName = mail.Close;
         view.SetVisible(false);
-        SetView(home, mail, view);
-    }
-
-    static void SetView(HomeController home, Mail mail, SceneObject view)
-    {
-        switch (mail.View)
-        {
-            case "MailHowtoplayUI": home.MailHowtoplayUI = view; break;
-            case "MailHowtoupgradeUI": home.MailHowtoupgradeUI = view; break;
-            case "MailHowtopayjailUI": home.MailHowtopayjailUI = view; break;
-            default: home.MailHowtoPlayMakeMoneyUI = view; break;
-        }
+        return view;
     }
 
     public static void BuildWelcomeAndLevelUps(Scene scene, SceneObject canvas, HomeController home)
@@ -75,8 +65,8 @@ internal static class MailPanels
     {
         var (letter, card) = HomeKit.Modal(scene, canvas, "FirstMailUI", 780, 560);
         letter.SetVisible(true);
-        HomeKit.Heading(scene, card, "FirstMailTitle", "Welcome to your gallery!", 88);
-        card.FindChild("FirstMailTitle")!.Position += new System.Numerics.Vector2(30, 0);
+        // The heading stands a little right of the middle, clear of the gift in the card's corner.
+        HomeKit.Heading(scene, card, "FirstMailTitle", "Welcome to your gallery!", 88, shift: 30);
         UiKit.Text(scene, card, "FirstMailText",
             "Dear curator,\n\nThe keys are yours: two floors of bare walls, waiting for great art. " +
             "Win works at auction and they will hang here for every visitor to see.\n\n" +
