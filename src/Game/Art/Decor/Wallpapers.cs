@@ -30,10 +30,7 @@ internal static class Wallpapers
         p.Rect(0, 0, w, DadoTop, plaster);
         // A soft darkening toward the ceiling makes the wall feel lit from the spots.
         for (var i = 0; i < 6; i++) p.Rect(0, i * 14, w, 14, Rgba.Hex(0xC9B79A, (byte)(34 - i * 6)));
-        PanelledTrim(p, w, works, 26, new(
-            PictureRail: Rgba.Hex(0xFBF6EC), PictureRailShadow: Rgba.Hex(0xD8CBB4),
-            Panel: Rgba.Hex(0xE9DFCE), PanelShade: Rgba.Hex(0xD6C8B0), PanelLight: Rgba.Hex(0xFBF6EC),
-            DadoRail: Rgba.Hex(0xFBF6EC), DadoShadow: Rgba.Hex(0xD2C3AA), Board: Rgba.Hex(0xF8F2E6), Bead: Rgba.Hex(0xD8CBB4)));
+        PanelledTrim(p, w, works, 26, PlasterTrim);
     }
 
     /// <summary>Wide cream and sage stripes with a fine pin line, over a sage dado.</summary>
@@ -50,10 +47,7 @@ internal static class Wallpapers
             p.Rect(x + band - 8, 0, 2, DadoTop, Rgba.White.WithAlpha(120));
             p.Rect(x + band + band / 2 - 1, 0, 2, DadoTop, Rgba.Hex(0xC9B47E, 90));
         }
-        PanelledTrim(p, w, works, 22, new(
-            PictureRail: Rgba.Hex(0xFBF6EC), PictureRailShadow: Rgba.Hex(0xB7C1A2),
-            Panel: Rgba.Hex(0xB9C6A5), PanelShade: Rgba.Hex(0x9FAE8A), PanelLight: Rgba.Hex(0xD3DDC0),
-            DadoRail: Rgba.Hex(0xFBF6EC), DadoShadow: Rgba.Hex(0xA9B494), Board: Rgba.Hex(0xF8F2E6), Bead: Rgba.Hex(0xB7C1A2)));
+        PanelledTrim(p, w, works, 22, SageTrim);
     }
 
     /// <summary>A rose damask: a fine diamond trellis with a small flower in every diamond, over walnut panelling.</summary>
@@ -81,10 +75,7 @@ internal static class Wallpapers
                 p.Circle(x, y, 4, Rgba.Hex(0xE9CF8F));
             }
         }
-        PanelledTrim(p, w, works, 24, new(
-            PictureRail: Rgba.Hex(0x8A5A3C), PictureRailShadow: Rgba.Hex(0x5E3B26),
-            Panel: Rgba.Hex(0x7A4E34), PanelShade: Rgba.Hex(0x5E3B26), PanelLight: Rgba.Hex(0x966344),
-            DadoRail: Rgba.Hex(0x966344), DadoShadow: Rgba.Hex(0x4E301F), Board: Rgba.Hex(0x5E3B26), Bead: Rgba.Hex(0x8A5A3C)));
+        PanelledTrim(p, w, works, 24, WalnutTrim);
     }
 
     /// <summary>Deep teal with paired gold pinstripes and a gilded dado rail.</summary>
@@ -195,6 +186,11 @@ internal static class Wallpapers
     readonly record struct WallTrim(
         Rgba PictureRail, Rgba PictureRailShadow, Rgba Panel, Rgba PanelShade, Rgba PanelLight,
         Rgba DadoRail, Rgba DadoShadow, Rgba Board, Rgba Bead);
+
+    // The trims of the three plain papers: white plaster, sage stripes and the damask's walnut panelling.
+    static readonly WallTrim PlasterTrim = new(Rgba.Hex(0xFBF6EC), Rgba.Hex(0xD8CBB4), Rgba.Hex(0xE9DFCE), Rgba.Hex(0xD6C8B0), Rgba.Hex(0xFBF6EC), Rgba.Hex(0xFBF6EC), Rgba.Hex(0xD2C3AA), Rgba.Hex(0xF8F2E6), Rgba.Hex(0xD8CBB4));
+    static readonly WallTrim SageTrim = new(Rgba.Hex(0xFBF6EC), Rgba.Hex(0xB7C1A2), Rgba.Hex(0xB9C6A5), Rgba.Hex(0x9FAE8A), Rgba.Hex(0xD3DDC0), Rgba.Hex(0xFBF6EC), Rgba.Hex(0xA9B494), Rgba.Hex(0xF8F2E6), Rgba.Hex(0xB7C1A2));
+    static readonly WallTrim WalnutTrim = new(Rgba.Hex(0x8A5A3C), Rgba.Hex(0x5E3B26), Rgba.Hex(0x7A4E34), Rgba.Hex(0x5E3B26), Rgba.Hex(0x966344), Rgba.Hex(0x966344), Rgba.Hex(0x4E301F), Rgba.Hex(0x5E3B26), Rgba.Hex(0x8A5A3C));
 
     /// <summary>The lit upper wall's wash, then the whole trim of a panelled wall, as the plain papers have it.</summary>
     static void PanelledTrim(DecorPen p, float w, float[] works, byte wash, WallTrim t)
