@@ -105,6 +105,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         IBackupShelf? backups = engine.Context.Store is SqliteKeyValueStore disk ? new StoreBackupShelf(disk, engine) : null;
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder, backups);
         var run = engine.Context.Run as RunState;
+        engine.Speed = options.Speed;
         void Apply(GameSettings next, bool save)
         {
             settings = next;
