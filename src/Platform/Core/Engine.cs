@@ -103,9 +103,11 @@ public sealed class Engine
     /// <summary>
     /// The window is closing (or the process was asked to end): whatever is in flight with its outcome
     /// already decided settles, then every started screen saves what its leaving exit would save, the store
-    /// commits, and the run ends.
+    /// commits, and the run ends. With <paramref name="commit"/> false the writes are left to the store's own
+    /// close, which commits whatever is unsaved: a host that closes the store on a worker while its window
+    /// closes, and waits for both, keeps the game thread from waiting on the disk.
     /// </summary>
-    public void Close()
+    public void Close(bool commit = true)
     {
         if (current != null)
         {
@@ -117,7 +119,7 @@ public sealed class Engine
                 catch (Exception e) when (Guard.Swallow(e, b, nameof(ISaveOnClose.SaveOnClose))) { }
             }
         }
-        Context.Store.Commit();
+        if (commit) Context.Store.Commit();
         Context.QuitApplication();
     }
 
