@@ -34,9 +34,9 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// frames until the game quits or the window closes. The process ends when this returns, so on the way
     /// out only what the player would miss is done: the closing save and the log (the game's dispose, on a
     /// worker beside the window's closing), the audio device closed cleanly, the window closed; this returns
-    /// once the save is closed, so the save is whole before the data folder's lock is let go. Textures, fonts and the font sheets are not handed
-    /// back one by one: closing the window drops the GL context with every texture in it, and the process's
-    /// end returns the rest.
+    /// once the save is closed, so the save is whole before the data folder's lock is let go. Textures, fonts
+    /// and the font sheets are not handed back one by one: closing the window drops the GL context with every
+    /// texture in it, and the process's end returns the rest.
     /// </summary>
     public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay, FaultExit faults)
     {
