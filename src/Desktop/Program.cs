@@ -8,7 +8,11 @@ namespace GavelGallery.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        ParentConsole.Borrow();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program: --help, --version and bad options answer before any window call, so they work without a display.</summary>
     internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -24,7 +28,7 @@ public static class Program
         var options = parsed.Options!;
         if (options.ShowHelp)
         {
-            stdout.Write(LaunchOptions.Help(Scenes()));
+            stdout.Write(LaunchOptions.Help(Scenes(), KeptPlaces.ThisSystem()));
             return 0;
         }
         if (options.ShowVersion)

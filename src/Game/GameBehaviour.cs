@@ -9,6 +9,14 @@ public abstract class GameBehaviour : Behaviour
     public RunState Run => (RunState)Context.Run;
     public ProgressStore Store => new(Context.Store);
 
+    /// <summary>Pays coins into the player's purse and returns what landed (less at the top of the range); coins that land are heard.</summary>
+    protected int EarnCoins(int coins)
+    {
+        var paid = Run.Player.PayCoins(coins);
+        if (paid > 0) Run.Sounds.Post(SoundEvent.CoinsEarned);
+        return paid;
+    }
+
     /// <summary>Writes a plain line to the debug log.</summary>
     protected void DebugLog(string line) => Context.Log.Info(line);
 

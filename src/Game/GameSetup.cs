@@ -14,7 +14,7 @@ public static class GameSetup
     {
         var gameThread = new GameThreadQueue();
         var games = new LocalGamesClient(servicesFolder, GPGSIds.application_id, gameThread, log);
-        var run = new RunState(new PlayGames(games, log), ads?.Invoke(gameThread) ?? new HouseAdsClient(gameThread, log));
+        var run = new RunState(new PlayGames(games, log), ads?.Invoke(gameThread) ?? new HouseAdsClient(gameThread, log) { Reward = AdvertReward.Note });
         return new EngineSetup(run, store, new GameRandom(seed), log) { GameThread = gameThread };
     }
 

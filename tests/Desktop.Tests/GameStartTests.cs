@@ -34,5 +34,14 @@ public sealed class GameStartTests : IDisposable
         Assert.True(game.Settings.Muted && game.Settings.LargerText);
         Assert.True(File.Exists(Path.Combine(root, "player-profile.json")));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Throws<InvalidOperationException>(() => start.Fonts); // a headless run draws nothing
+    }
+
+    [Fact]
+    public void A_start_for_a_window_has_its_fonts_ready()
+    {
+        using var start = GameStart.Begin(new LaunchOptions { DataDir = root }, TextWriter.Null, window: true);
+        using var game = start.Game;
+        Assert.NotNull(start.Fonts);
     }
 }

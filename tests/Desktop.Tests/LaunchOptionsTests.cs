@@ -19,6 +19,8 @@ public class LaunchOptionsTests
         var o = Good();
         Assert.Equal(("Main", null, null, null, null), (o.Scene, o.DataDir, o.Screenshot, o.Frames, o.Seed));
         Assert.False(o.Developer);
+        Assert.True(o.PauseOnFocusLoss);
+        Assert.False(Good("--no-focus-pause").PauseOnFocusLoss);
         Assert.True(Good("--scene", "Home", "--developer").Developer);
         var replay = Good("--replay", "run.txt", "--headless", "--record=again.txt");
         Assert.Equal(("run.txt", true, "again.txt"), (replay.Replay, replay.Headless, replay.Record));
@@ -49,8 +51,8 @@ public class LaunchOptionsTests
     [Fact]
     public void Presses_are_read_in_order_from_lists_and_repeats()
     {
-        var o = Good("--press", "ButtonPlay@30, ButtonPlayer1@45", "--press=Buttonbid@200");
-        Assert.Equal([new ScriptedPress("ButtonPlay", 30), new ScriptedPress("ButtonPlayer1", 45), new ScriptedPress("Buttonbid", 200)], o.Presses);
+        var o = Good("--press", "ButtonPlay@30, ButtonPlayer1@45", "--press=Buttonbid@200", "--press", "ButtonStart@1");
+        Assert.Equal([new ScriptedPress("ButtonPlay", 30), new ScriptedPress("ButtonPlayer1", 45), new ScriptedPress("Buttonbid", 200), new ScriptedPress("ButtonStart", 1)], o.Presses);
     }
 
     [Theory]
@@ -70,6 +72,12 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
+    [InlineData(new[] { "--write-icons" }, "--write-icons needs a folder")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a file name ending in .png")]
+    [InlineData(new[] { "--press" }, "--press needs BUTTON@FRAME")]
+    [InlineData(new[] { "--record" }, "--record needs a file")]
+    [InlineData(new[] { "--replay=" }, "--replay needs a file")]
+    [InlineData(new[] { "--seed" }, "--seed needs a number")]
     [InlineData(new[] { "--scene", "main" }, "no scene named \"main\"; the scenes are: Main, Home, Lv1_1")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a file name ending in .png")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of frames above 0")]
@@ -80,6 +88,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--press", "ButtonPlay" }, "--press needs BUTTON@FRAME")]
     [InlineData(new[] { "--press", "ButtonPlay@0" }, "--press needs BUTTON@FRAME")]
     [InlineData(new[] { "--press", "@5" }, "--press needs BUTTON@FRAME")]
+    [InlineData(new[] { "--press", " , " }, "--press needs BUTTON@FRAME")]
     [InlineData(new[] { "--headless" }, "--headless plays a recording back without a window: give it --replay FILE")]
     [InlineData(new[] { "--headless", "--frames", "10", "--scene", "Home" }, "--headless plays a recording back without a window")]
     [InlineData(new[] { "--replay", "run.txt", "--scene", "Home" }, "--scene cannot be used with --replay")]

@@ -128,6 +128,123 @@ public sealed class PauseMenuTests
         Assert.Equal("Home", game.Scene.Name);
     }
 
+    // Each screen's way out as the menu offers it ("-" where there is none).
+    [Theory]
+    [InlineData("Main", "-")]
+    [InlineData("Home", "Quit to title")]
+    [InlineData("LevelSelect", "Back to the gallery")]
+    [InlineData("Lv1", "Back to the door")]
+    [InlineData("Lv1_1", "Leave the auction")]
+    [InlineData("Lv2_3", "Leave the auction")]
+    public void The_menus_way_out_is_named_after_the_screen_under_it_and_takes_the_screens_own_exit(string scene, string caption)
+    {
+        game.Start(scene);
+        var pause = new PauseMenu(game.Context, true, log);
+        pause.Step(new WindowState(true, false, true, false), Still, game.Scene);
+
+        Assert.Equal(caption != "-", pause.LeaveButton.Object.IsEffectivelyVisible);
+        if (caption == "-") return;
+        Assert.Equal(caption, pause.LeaveButton.Caption);
+        if (scene == "Home") return; // a fresh save's gallery opens on its first letter, over the exit
+        Assert.True(pause.LeaveButton.Interactable);
+        var step = pause.Step(new WindowState(true, false, false, false), InputFrame.Click(PauseMenu.Centre(pause.LeaveButton)), game.Scene);
+        Assert.True(step.RunGame && step.GameInput.PrimaryReleased);
+    }
+
+    [Fact]
+    public void Once_an_auctions_entry_is_paid_the_menus_way_out_asks_first_as_the_rooms_own_Leave_does()
+    {
+        var paid = new KeyedGame((GavelGallery.Game.Progress.Keys.Coin.Name, 5000), (GavelGallery.Game.Progress.Keys.Ball.Name, 3)).Game;
+        paid.Start("Lv1_1");
+        paid.Press("ButtonStart");
+        var pause = new PauseMenu(paid.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.Step(focused with { PauseKey = true }, Still, paid.Scene);
+
+        var step = pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.LeaveButton)), paid.Scene);
+        paid.Engine.RunFrame(1f / 60, step.GameInput);
+
+        Assert.True(paid.IsVisible("LeaveConfirmUI"));
+        Assert.Equal("Lv1_1", paid.Scene.Name);
+    }
+
+    [Fact]
+    public void The_way_out_is_off_while_the_screens_own_exit_is_covered_and_pressing_it_then_keeps_the_menu()
+    {
+        game.Start("Home");
+        Assert.True(game.IsVisible("FirstMailUI")); // a fresh save opens on its first letter, over the quit button
+        var pause = new PauseMenu(game.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.Step(focused with { PauseKey = true }, Still, game.Scene);
+
+        Assert.False(pause.LeaveButton.Interactable);
+        Assert.False(pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.LeaveButton)), game.Scene).RunGame);
+        Assert.True(pause.IsPaused);
+
+        pause.Step(focused with { PauseKey = true }, Still, game.Scene);
+        game.Press("ButtonFirstMailClose");
+        pause.Step(focused with { PauseKey = true }, Still, game.Scene);
+        Assert.True(pause.LeaveButton.Interactable);
+    }
+
+    [Fact]
+    public void Back_on_the_card_a_screen_opened_resumes_the_game()
+    {
+        game.Start("Main");
+        var pause = new PauseMenu(game.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.OpenSettings(game.Scene);
+        Assert.True(pause.IsPaused && pause.ShowingSettings);
+
+        var step = pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.Settings.BackButton)), game.Scene);
+
+        Assert.True(step.RunGame);
+        Assert.False(step.GameInput.PrimaryPressed || step.GameInput.PrimaryReleased);
+        Assert.False(pause.IsPaused || pause.ShowingSettings);
+    }
+
+    [Fact]
+    public void A_window_minimised_during_a_pause_the_focus_made_waits_for_the_player()
+    {
+        game.Start("Main");
+        var pause = PausedByFocusLoss();
+        pause.Step(new WindowState(false, true, false, false), Still, game.Scene);
+        pause.Step(new WindowState(false, false, false, false), Still, game.Scene);
+        pause.Step(new WindowState(true, false, false, false), Still, game.Scene);
+        Assert.True(pause.IsPaused);
+    }
+
+    [Fact]
+    public void The_menu_says_it_is_paused_and_how_to_go_on()
+    {
+        game.Start("LevelSelect");
+        var pause = new PauseMenu(game.Context, true, log);
+        pause.Step(new WindowState(true, false, true, false), Still, game.Scene);
+
+        var shown = pause.Overlay.AllObjects().Where(o => o.IsEffectivelyVisible).ToList();
+        Assert.Equal(["Paused", "P or Esc to resume"], shown.Select(o => o.Get<Label>()?.Text).OfType<string>());
+        Assert.Equal(["Resume", "Settings", "Back to the gallery"], shown.Select(o => o.Get<Button>()?.Caption).OfType<string>());
+    }
+
+    [Fact]
+    public void Esc_on_the_settings_card_the_menu_opened_goes_back_to_the_menu_and_holds_the_game_each_time()
+    {
+        game.Start("Home");
+        var pause = new PauseMenu(game.Context, true, log);
+        var focused = new WindowState(true, false, false, false);
+        pause.OpenSettings(game.Scene);
+        pause.Step(focused with { MenuKey = true }, Still, game.Scene); // the screen's card: Esc resumes
+        pause.Step(focused with { PauseKey = true }, Still, game.Scene);
+
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.False(pause.Step(focused, InputFrame.Click(PauseMenu.Centre(pause.SettingsButton)), game.Scene).RunGame);
+            Assert.True(pause.ShowingSettings);
+            Assert.False(pause.Step(focused with { MenuKey = true }, Still, game.Scene).RunGame);
+            Assert.True(pause.IsPaused && !pause.ShowingSettings);
+        }
+    }
+
     [Fact]
     public void On_the_title_the_menu_only_resumes()
     {

@@ -32,6 +32,15 @@ public sealed class PlaySessionTests : IDisposable
     }
 
     [Fact]
+    public void A_change_not_yet_committed_is_saved_when_the_session_closes()
+    {
+        using (var session = PlaySession.Start(root, TextWriter.Null)) session.Store.SetInt("Coin", 77);
+
+        using var again = PlaySession.Start(root, TextWriter.Null);
+        Assert.Equal(77, again.Store.GetInt("Coin"));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_plays_from_memory_and_says_so()
     {
         var blocker = Path.Combine(root, "a-file");

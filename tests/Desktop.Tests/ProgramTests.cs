@@ -29,7 +29,7 @@ public class ProgramTests
     public void Help_says_where_the_save_log_settings_and_screenshots_live()
     {
         var (_, output, _) = Run("--help");
-        foreach (var part in new[] { "Where things are kept", "progress.db", "gavel-gallery.log", "settings.json", "DIR/screenshots/", "F12" })
+        foreach (var part in new[] { "Where things are kept", "progress.db", "gavel-gallery.log", "settings.json", "backups", Path.Join("DIR", "screenshots") + Path.DirectorySeparatorChar, "F12" })
             Assert.Contains(part, output);
     }
 

@@ -1,7 +1,4 @@
-using GavelGallery.Game.Auction;
-using GavelGallery.Game.Home;
 using GavelGallery.Game.Progress;
-using GavelGallery.Platform;
 
 namespace GavelGallery.Desktop.Audio;
 
@@ -20,82 +17,40 @@ internal interface IMixer
 }
 
 /// <summary>
-/// Hears what the game does by watching what the scene shows, once a frame after the game frame: a bid is
-/// the total going up (the holder says whose), a stinger is an ending panel appearing, a wheel click is the
-/// wheel turning, coins are the purse growing in the gallery. Each change sounds once, in the frame it is
-/// first seen; a new scene is looked at once before anything in it can sound, so arriving is silent.
+/// Plays what the game posted since the last frame, each event once, in the order it happened. The game
+/// says what happened; only here is it decided how that sounds.
 /// </summary>
-internal sealed class SoundCues
+internal static class SoundCues
 {
-    Scene? scene;
-    AuctionController? auction;
-    Wheel? wheel;
-    Snapshot last;
-
-    /// <summary>The few values the cues are heard from.</summary>
-    record struct Snapshot(
-        int Totalbid, int Countdown, bool Running, bool Won, bool Lost, bool Jailed, bool BagOpen,
-        bool Fuse1, bool Fuse2, int Health, int Clicks, int Coins, float WheelAngle, bool WheelTurning);
-
-    public void Observe(Scene current, IMixer mixer)
+    /// <summary>Takes every posted event and plays its cue.</summary>
+    public static void Play(SoundEvents posted, IMixer mixer)
     {
-        if (current != scene)
+        while (posted.TryTake(out var e))
         {
-            scene = current;
-            auction = Find<AuctionController>(current);
-            wheel = Find<Wheel>(current);
-            last = Read(current);
-            return;
+            var (cue, pitch) = For(e);
+            mixer.Play(cue, pitch);
         }
-        var now = Read(current);
-        if (auction != null) Auction(now, mixer);
-        else Gallery(now, mixer);
-        last = now;
     }
 
-    void Auction(in Snapshot now, IMixer mixer)
+    /// <summary>The cue of an event, and its pitch. No silent default: an event without a cue throws, and a test asks every event.</summary>
+    public static (Cue Cue, float Pitch) For(PostedSound e) => e.Event switch
     {
-        var s = auction!.S;
-        if (now.Totalbid > last.Totalbid) mixer.Play(s.pamoon == 2 ? Cue.PlayerBid : Cue.RivalBid);
+        SoundEvent.PlayerBid => (Cue.PlayerBid, 1),
+        SoundEvent.Rival1Bid or SoundEvent.Rival2Bid => (Cue.RivalBid, 1),
         // The last ticks of the countdown, each higher than the one before.
-        if (now.Running && now.Countdown != last.Countdown && now.Countdown is >= 0 and <= 3)
-            mixer.Play(Cue.Tick, 1 + (3 - now.Countdown) * 0.12f);
-        if (now.Won && !last.Won) mixer.Play(Cue.Win);
-        if (now.Lost && !last.Lost) mixer.Play(Cue.Loss);
-        if (now.Jailed && !last.Jailed) mixer.Play(Cue.JailDoor);
-        if (now.BagOpen && !last.BagOpen) mixer.Play(Cue.BagOpen);
-        if ((now.Fuse1 && !last.Fuse1) || (now.Fuse2 && !last.Fuse2)) mixer.Play(Cue.FuseHiss);
-        if (now.Health < last.Health) mixer.Play(Cue.Blast);
-        if (now.Clicks > last.Clicks) mixer.Play(Cue.DefuseClick, 1 + (now.Clicks % 4) * 0.05f);
-    }
-
-    void Gallery(in Snapshot now, IMixer mixer)
-    {
-        if (now.Coins > last.Coins) mixer.Play(Cue.Coins);
-        else if (now.Coins < last.Coins) mixer.Play(Cue.Purchase);
-        if (now.WheelTurning && now.WheelAngle != last.WheelAngle) mixer.Play(Cue.WheelClick);
-        if (!now.WheelTurning && last.WheelTurning) mixer.Play(Cue.PrizeChime);
-    }
-
-    Snapshot Read(Scene current)
-    {
-        var run = current.Context.Run as RunState;
-        var coins = run?.Player.CoinTotol ?? 0;
-        var wheelAngle = wheel?.Angle ?? 0;
-        var turning = wheel is { a: 0, Object.IsEffectivelyVisible: true };
-        if (auction == null) return new Snapshot(0, -1, false, false, false, false, false, false, false, 0, 0, coins, wheelAngle, turning);
-        var c = auction;
-        var s = c.S;
-        return new Snapshot(
-            s.Totalbid, c.timeDelay, s.StartOk,
-            c.EndgameUI.IsEffectivelyVisible, c.EndgameLostUI.IsEffectivelyVisible, c.JuilUI.IsEffectivelyVisible, c.BagOpen.IsEffectivelyVisible,
-            c.Boom1Ok, c.Boom2Ok, s.P1health + s.P2health + s.Playerhealth, s.Click, coins, wheelAngle, turning);
-    }
-
-    static T? Find<T>(Scene scene) where T : Behaviour
-    {
-        foreach (var o in scene.AllObjects())
-            if (o.Get<T>() is { } b) return b;
-        return null;
-    }
+        SoundEvent.CountdownDigit => (Cue.Tick, 1 + (3 - e.Value) * 0.12f),
+        SoundEvent.HammerDown => (Cue.Win, 1),
+        SoundEvent.KnockedOut => (Cue.Loss, 1),
+        SoundEvent.BagOpened => (Cue.BagOpen, 1),
+        SoundEvent.FuseLit => (Cue.FuseHiss, 1),
+        SoundEvent.Blast => (Cue.Blast, 1),
+        // Presses on the bomb climb a little in four steps, then start again.
+        SoundEvent.DefusePress => (Cue.DefuseClick, 1 + (e.Value % 4) * 0.05f),
+        SoundEvent.Jailed => (Cue.JailDoor, 1),
+        SoundEvent.CoinsEarned => (Cue.Coins, 1),
+        SoundEvent.Purchase => (Cue.Purchase, 1),
+        SoundEvent.WheelStep => (Cue.WheelClick, 1),
+        SoundEvent.WheelLanded => (Cue.PrizeChime, 1),
+        _ => throw new ArgumentOutOfRangeException(nameof(e), e.Event, "an event with no cue"),
+    };
 }

@@ -11,7 +11,7 @@ internal static class AppVersion
             : typeof(AppVersion).Assembly.GetName().Version?.ToString(3) ?? "unknown";
 
     // "0.1.0+<40-hex commit>" reads better as "0.1.0 (abc1234)".
-    static string Shorten(string v)
+    internal static string Shorten(string v)
     {
         var plus = v.IndexOf('+');
         if (plus < 0) return v;

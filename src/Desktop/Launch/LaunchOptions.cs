@@ -126,20 +126,20 @@ internal sealed record LaunchOptions
         switch (name)
         {
             case "--data-dir":
-                return o with { DataDir = value };
+                return o with { DataDir = Typed(value) };
             case "--record":
-                return o with { Record = value };
+                return o with { Record = Typed(value) };
             case "--write-icons":
-                return o with { WriteIcons = value };
+                return o with { WriteIcons = Typed(value) };
             case "--replay":
-                return o with { Replay = value };
+                return o with { Replay = Typed(value) };
             case "--scene" when sceneNames().Contains(value):
                 return o with { Scene = value };
             case "--scene":
                 error = $"no scene named \"{value}\"; the scenes are: {string.Join(", ", sceneNames())}";
                 return o;
             case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
-                return o with { Screenshot = value };
+                return o with { Screenshot = Typed(value) };
             case "--screenshot":
                 error = $"--screenshot writes a PNG picture: give a file name ending in .png, not \"{value}\"";
                 return o;
@@ -166,6 +166,9 @@ internal sealed record LaunchOptions
         }
     }
 
+    /// <summary>A path as given, in the system's separator, so what the log and the messages print never mixes the two.</summary>
+    static string Typed(string path) => PathStyle.ThisSystem.Tidy(path);
+
     static string What(string name) => name switch
     {
         "--data-dir" or "--write-icons" => "a folder",
@@ -176,14 +179,19 @@ internal sealed record LaunchOptions
         _ => "a number",
     };
 
-    public static string Help(IReadOnlyList<string> sceneNames) => $"""
+    /// <summary>The options and where this system keeps things, every path in the system's own separator.</summary>
+    public static string Help(IReadOnlyList<string> sceneNames, KeptPlaces places)
+    {
+        var style = places.Style;
+        string InDir(string name) => style.Join("DIR", name);
+        return $"""
         Gavel Gallery {AppVersion.Text}: win artworks at auction, hang them in your gallery, open the doors.
 
         Usage: GavelGallery.Desktop [options]
-           or: dotnet run --project src/Desktop -- [options]
+           or: dotnet run --project {style.Join("src", "Desktop")} -- [options]
 
           --data-dir DIR     where the save (progress.db) and the log (gavel-gallery.log) live;
-                             created when missing (default: the per-user data folder + /GavelGallery)
+                             created when missing (default: the save and log folder listed below)
           --scene NAME       open this scene first instead of {FirstScene}; one of:
                              {string.Join(", ", sceneNames)}
           --seed N           seed the random numbers, for a run that repeats
@@ -204,13 +212,13 @@ internal sealed record LaunchOptions
           --version          show the version and quit
 
         Where things are kept:
-          save and log   {DataFolder.Default() ?? "(this system names no per-user data folder)"}
-                         ({DataFolder.SaveFile}, {DataFolder.LogFile}; crash reports land here too)
-          settings       {Settings.SettingsFile.DefaultPath() ?? "(this system names no per-user config folder)"}
-          screenshots    {Capture.ScreenshotFolder.For(null) ?? "(this system names no home folder)"} (F12)
-        With --data-dir DIR all of them are in DIR: DIR/{DataFolder.SaveFile}, DIR/{DataFolder.LogFile},
-        DIR/{Settings.SettingsFile.FileName} and DIR/{Capture.ScreenshotFolder.InDataDir}/. The settings card's
-        "Open data folder" button shows the folder of the save. M mutes and unmutes.
+          save and log   {places.Data ?? "(this system names no per-user data folder)"}
+                         ({DataFolder.SaveFile}, {DataFolder.LogFile}, crash reports, and the save's backups in {BackupFolder}{style.Separator})
+          settings       {places.Settings ?? "(this system names no per-user config folder)"}
+          screenshots    {places.Screenshots ?? "(this system names no home folder)"} (F12)
+        With --data-dir DIR all of them are in DIR: {InDir(DataFolder.SaveFile)}, {InDir(DataFolder.LogFile)},
+        {InDir(Settings.SettingsFile.FileName)} and {InDir(Capture.ScreenshotFolder.InDataDir)}{style.Separator}.
+        The settings card's "Open data folder" button shows the folder of the save. M mutes and unmutes.
 
         In the game: play with the mouse or the keyboard. Tab, Shift+Tab and the arrows move the focus
         ring, Enter or Space press; Esc closes the panel on top, or opens the pause menu (resume, or leave
@@ -219,6 +227,10 @@ internal sealed record LaunchOptions
         a screenshot.
 
         """;
+    }
+
+    /// <summary>The folder beside the save that holds its backups.</summary>
+    const string BackupFolder = "backups";
 }
 
 /// <summary>A button to press, by object name, at a frame of the run (counted from 1).</summary>

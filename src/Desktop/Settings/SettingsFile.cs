@@ -76,7 +76,12 @@ internal sealed class SettingsFile(string path, DebugLog log)
         if (stream.CanSeek && stream.Length > MaxBytes) return null;
         var bytes = new byte[MaxBytes + 1];
         var n = 0;
-        for (int got; n < bytes.Length && (got = stream.Read(bytes, n, bytes.Length - n)) > 0;) n += got;
+        while (n < bytes.Length)
+        {
+            var got = stream.Read(bytes, n, bytes.Length - n);
+            if (got <= 0) break;
+            n += got;
+        }
         if (n > MaxBytes) return null;
         var text = bytes.AsSpan(0, n);
         if (text.StartsWith("\uFEFF"u8)) text = text[3..]; // a byte order mark left by an editor

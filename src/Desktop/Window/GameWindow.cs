@@ -140,7 +140,6 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
         var mouse = new MouseInput();
-        var cues = new SoundCues();
         var keyboard = new KeyboardControl();
         var menuKeys = new KeyboardControl(); // the menu's own focus, so the game's is kept while paused
         var allocations = new FrameAllocations();
@@ -204,7 +203,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     Raylib.BeginTextureMode(canvas);
                     engine.RunFrame(delta, input, draw);
                     Raylib.EndTextureMode();
-                    cues.Observe(engine.Current, sounds);
+                    if (run != null) SoundCues.Play(run.Sounds, sounds);
                 }
                 else
                 {

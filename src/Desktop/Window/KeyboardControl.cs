@@ -116,7 +116,9 @@ internal sealed class KeyboardControl
         var order = scene.UiDrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
         {
-            if (order[i].Get<Button>() is not { } b || !KeyboardFocus.Reachable(scene, b)) continue;
+            // Read into a plain local: a pattern variable here leaves the mutation tool unable to touch the loop.
+            var b = order[i].Get<Button>();
+            if (b == null || !KeyboardFocus.Reachable(scene, b)) continue;
             if (b.Closes) return b;
             if (b.HandlerName.Contains("Open", StringComparison.Ordinal)) continue;
             if (b.HandlerName.Contains("Close", StringComparison.Ordinal) || b.Object.Name.Contains("Close", StringComparison.Ordinal)) return b;

@@ -14,6 +14,7 @@ public sealed partial class AuctionController
         s.Totalbid += AuctionLevelConfig.BidStep;
         s.pamoon = 2;
         PlayerCounter++;
+        Run.Sounds.Post(SoundEvent.PlayerBid);
         (s.timeDelayP1, s.timeDelayP2) = Context.RandomInt(0, 2) == 0 ? (2f, 1f) : (1f, 2f);
     }
 
@@ -29,6 +30,7 @@ public sealed partial class AuctionController
         }
         BagOpen.SetVisible(true);
         BagClose.SetVisible(false);
+        Run.Sounds.Post(SoundEvent.BagOpened);
     }
 
     public void CloseBag()
@@ -60,6 +62,7 @@ public sealed partial class AuctionController
         if (CharacterInt is not (1 or 2) || Run.Player.BoomTotol < 1) return;
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, -1);
         s.VisitBombsPlanted++;
+        Run.Sounds.Post(SoundEvent.FuseLit);
         if (CharacterInt == 2)
         {
             Boom2Ok = true;

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Auction;
@@ -173,6 +174,7 @@ public sealed partial class AuctionController
             DelayAssetText.Text = Short(s.timeDelayAsset);
             return;
         }
+        if (s.Jail == 0) Run.Sounds.Post(SoundEvent.Jailed);
         Jailed(s);
         s.BoomPlayer1 = 0;
         s.Jail = 1;
@@ -186,16 +188,20 @@ public sealed partial class AuctionController
         {
             s.time123 -= FrameDelta / delyTime321;
             DelayText.SetNumber(timeDelay);
+            var shown = timeDelay;
             if (s.time123 < 1.0f) Digit(3);
             if (s.time123 < 0.8f) Digit(2);
             if (s.time123 < 0.4f) Digit(1);
             if (s.time123 < 0.1f) Digit(0);
+            if (timeDelay != shown) Run.Sounds.Post(SoundEvent.CountdownDigit, timeDelay);
         }
         else if (s.time123 > 0)
         {
             DebugLog("You have boom to lost");
             s.P1 = false;
             s.P2 = false;
+            // The panel is shown again every frame after; it sounds the first time only.
+            if (!EndgameLostUI.Shown) Run.Sounds.Post(SoundEvent.KnockedOut);
             EndgameLostUI.SetVisible(true);
             LostPlayer1.SetVisible(IsCharacter1);
             LostPlayer2.SetVisible(!IsCharacter1);
@@ -203,6 +209,7 @@ public sealed partial class AuctionController
         }
         else if (s.Playerhealth >= 1)
         {
+            if (!EndgameUI.Shown) Run.Sounds.Post(SoundEvent.HammerDown);
             EndgameUI.SetVisible(true);
             if (s.pamoon == 2)
             {
@@ -259,13 +266,15 @@ public sealed partial class AuctionController
         target2.SetVisible(CharacterInt == 2);
     }
 
-    // Step 10. A map-1 rival is knocked out for good (and the fuse stays lit); on map 2 a bomb costs one health.
+    // Step 10. A map-1 rival is knocked out for good (and the fuse stays lit, so only the first burnt-out
+    // frame finds it standing and blasts); on map 2 a bomb costs one health and is spent.
     void RunFuses(AuctionLevelState s)
     {
         if (Boom1Ok && FuseBurntOut(ref s.timeBoom1, DelayBoom1Text))
         {
             DebugLog("BOOOOMMMMMM !!!!");
             var standing = s.P1health > 0;
+            if (standing || level.IsMap2) Run.Sounds.Post(SoundEvent.Blast);
             if (!level.IsMap2)
             {
                 s.P1health = 0;
@@ -285,6 +294,7 @@ public sealed partial class AuctionController
         {
             DebugLog("BOOOOMMMMMM !!!!");
             var standing = s.P2health > 0;
+            if (standing || level.IsMap2) Run.Sounds.Post(SoundEvent.Blast);
             if (!level.IsMap2)
             {
                 s.P2health = 0;
@@ -417,6 +427,7 @@ public sealed partial class AuctionController
         s.Totalbid += AuctionLevelConfig.BidStep;
         s.pamoon = 1;
         P1Counter++;
+        Run.Sounds.Post(SoundEvent.Rival1Bid);
         s.time123 = 1f;
     }
 
@@ -425,6 +436,7 @@ public sealed partial class AuctionController
         s.Totalbid += AuctionLevelConfig.BidStep;
         s.pamoon = 3;
         P2Counter++;
+        Run.Sounds.Post(SoundEvent.Rival2Bid);
         s.time123 = 1f;
     }
 }

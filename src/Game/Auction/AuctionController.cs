@@ -188,6 +188,7 @@ public sealed partial class AuctionController(AuctionLevelConfig level) : GameBe
         s.Totalbid += AuctionLevelConfig.BidStep;
         s.pamoon = 2;
         PlayerCounter++;
+        Run.Sounds.Post(SoundEvent.PlayerBid);
         DebugLog(s.StartOk ? "True" : "False");
         if (Context.RandomInt(0, 2) == 0)
         {

@@ -1,3 +1,4 @@
+using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Auction;
@@ -50,10 +51,15 @@ public sealed class DelayBoomPlayer(AuctionLevelConfig level) : GameBehaviour
             timeText.Text = TimeText.Format(s.timeBoomPlayer);
             return;
         }
+        Run.Sounds.Post(SoundEvent.Blast);
         s.Playerhealth = 0;
         DebugLog("Die !!!!");
     }
 
     /// <summary>One press of the countdown's button.</summary>
-    public void ClickButton() => S.Click += 1;
+    public void ClickButton()
+    {
+        S.Click += 1;
+        Run.Sounds.Post(SoundEvent.DefusePress, S.Click);
+    }
 }

@@ -83,7 +83,7 @@ public sealed partial class HomeController
     void Collect(OneTimeReward reward)
     {
         Field(reward.Flag) = 1;
-        Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, reward.Coins);
+        EarnCoins(reward.Coins);
         Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, reward.Balls);
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, reward.Bombs);
         if (!reward.SavedAtOnce) return;

@@ -1,4 +1,5 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 namespace GavelGallery.Game.Home;
 
@@ -70,10 +71,10 @@ public sealed partial class HomeController
         else DebugLog("no advertising controller in this scene: no rewarded video");
     }
 
-    /// <summary>The reward of a watched video: 10 bombs, saved with the next exit.</summary>
+    /// <summary>The reward of a watched video: its bombs, saved with the next exit.</summary>
     public void ReceiveReward()
     {
         Run.Adverts.LiveUIManager?.RewardPanel.SetVisible(false);
-        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, 10);
+        Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, AdvertReward.Bombs);
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class HomeController
         var totals = Run.Player;
         if (totals.CoinTotol < good.Price) return;
         totals.CoinTotol = Saturating.Add(totals.CoinTotol, -good.Price);
+        Run.Sounds.Post(SoundEvent.Purchase);
         totals.BallTotol = Saturating.Add(totals.BallTotol, good.Balls);
         totals.BoomTotol = Saturating.Add(totals.BoomTotol, good.Bombs);
         if (good.Kind is not { } kind) return;

@@ -1,4 +1,5 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Services;
 
 namespace GavelGallery.Game.Home;
 
@@ -34,7 +35,7 @@ public static class Mails
         "Visitors come to see your works. Each one who stops at a work pays you a few coins, " +
         "so the more you hang, the more you earn.\n\n" +
         "Spin the prize wheel with balls for coins, balls and bombs. A new ball arrives every " +
-        "20 seconds while you are home, and a short advert pays 10 bombs.");
+        $"20 seconds while you are home, and a short advert pays {AdvertReward.Bombs} bombs.");
 
     public static readonly IReadOnlyList<Mail> All = [HowtoPlay, HowtoUpgrade, HowtoPayJail, HowtoMakeMoney];
 

@@ -6,5 +6,5 @@ public sealed class ResetScript : GameBehaviour
 {
     public void GetBall() => Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, 1);
     public void GetBoom() => Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, 1);
-    public void GetCoin() => Run.Player.CoinTotol = Saturating.Add(Run.Player.CoinTotol, 1000);
+    public void GetCoin() => EarnCoins(1000);
 }

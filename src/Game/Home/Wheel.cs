@@ -115,6 +115,7 @@ public sealed class Wheel : GameBehaviour, ISettleBeforeSave
         for (var i = 0; i < randomValue; i++)
         {
             TurnStep();
+            Run.Sounds.Post(SoundEvent.WheelStep);
             if (i > slower) timeInterval = Slower;
             if (i > slowest) timeInterval = Slowest;
             yield return Wait.ForSeconds(timeInterval);
@@ -148,6 +149,7 @@ public sealed class Wheel : GameBehaviour, ISettleBeforeSave
         spinInFlight = 0;
         if (Round(Angle) % 45 != 0) Object.Rotate(HalfSector);
         finalAngle = Round(Angle);
+        Run.Sounds.Post(SoundEvent.WheelLanded);
         Pay(WheelSectors.At(finalAngle));
         SetButtons(true);
         a = 1;
@@ -160,7 +162,7 @@ public sealed class Wheel : GameBehaviour, ISettleBeforeSave
     {
         if (sector == null) return;
         winText.Text = sector.Message;
-        Run.Player.WheelCoinsSinceExit = Saturating.Add(Run.Player.WheelCoinsSinceExit, Run.Player.PayCoins(sector.Coins));
+        Run.Player.WheelCoinsSinceExit = Saturating.Add(Run.Player.WheelCoinsSinceExit, EarnCoins(sector.Coins));
         Run.Player.BallTotol = Saturating.Add(Run.Player.BallTotol, sector.Balls);
         Run.Player.BoomTotol = Saturating.Add(Run.Player.BoomTotol, sector.Bombs);
     }

@@ -19,7 +19,7 @@ public sealed class RunState
     public RunState(PlayGames? games = null, IAdvertisingClient? ads = null)
     {
         Games = games ?? PlayGames.InMemory(new DebugLog(64), new GameThreadQueue());
-        AdsClient = ads ?? new HouseAdsClient(new GameThreadQueue(), new DebugLog(64));
+        AdsClient = ads ?? new HouseAdsClient(new GameThreadQueue(), new DebugLog(64)) { Reward = AdvertReward.Note };
     }
 
     /// <summary>The advertising client the host chose; only the advertising controller talks to it.</summary>
@@ -51,6 +51,9 @@ public sealed class RunState
 
     /// <summary>Requests for the host (the settings card).</summary>
     public HostRequests Host { get; } = new();
+
+    /// <summary>What just happened in play that the host plays as sounds.</summary>
+    public SoundEvents Sounds { get; } = new();
 
     /// <summary>The games-service operations (leaderboard and achievements) any screen may call.</summary>
     public PlayGames Games { get; }

@@ -44,8 +44,9 @@ public sealed class AchievementBook(PlayGames games, DebugLog log)
         }
         foreach (var row in AchievementRows.All)
         {
-            if (row.Proof is not { } proof) continue;
-            var reached = proof(facts);
+            // Earned only at the moment it happens: nothing in the facts proves it.
+            if (row.Proof == null) continue;
+            var reached = row.Proof(facts);
             var (steps, unlocked) = known.GetValueOrDefault(row.Id);
             if (row.IsCounted && reached > steps)
             {

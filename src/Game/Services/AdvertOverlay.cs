@@ -43,7 +43,7 @@ public sealed class AdvertOverlay(Func<Scene> currentScene) : IAdScreens
     public void ShowRewardedVideo(string adUnitId, float seconds, Action watched, Action closed)
     {
         var scene = currentScene();
-        var (shade, card) = Card(scene, VideoName, "Watch to the end for 10 bombs");
+        var (shade, card) = Card(scene, VideoName, $"Watch to the end for {AdvertReward.Bombs} bombs");
         var screen = UiKit.Panel(scene, card, VideoName + "Screen", 640, 350, 480, 270, Theme.Night, 12);
         var stage = UiKit.Object(scene, screen, VideoName + "Stage", 640, 350, 480, 270);
         var bag = UiKit.Picture(scene, stage, VideoName + "Sack", Icons.Sack(bombs: true), 640, 360, 150, 150).Object;

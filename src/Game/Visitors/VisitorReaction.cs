@@ -68,7 +68,7 @@ public sealed class VisitorReaction(VisitorReactionRow row) : GameBehaviour
         if (otherTag != TouchTag) return;
         var player = Run.Player;
         // Saturates instead of wrapping round to a debt.
-        player.VisitorCoinsSinceExit = Saturating.Add(player.VisitorCoinsSinceExit, player.PayCoins(row.Coins));
+        player.VisitorCoinsSinceExit = Saturating.Add(player.VisitorCoinsSinceExit, EarnCoins(row.Coins));
         DebugLog(row.DebugLine);
         var r = Context.RandomInt(0, BubbleCount);
         if (r < Emotion.Length) Emotion[r]?.SetVisible(true);

@@ -24,6 +24,9 @@ public sealed class HouseAdsClient : IAdvertisingClient
     /// <summary>While true, every load fails (no fill, as a network without adverts would answer).</summary>
     public bool FailLoads { get; set; }
 
+    /// <summary>What the network notes on a clip watched to the end: the game's own reward, as the game sets it (nothing until then).</summary>
+    public AdRewardEventArgs Reward { get; init; } = new("", 0);
+
     /// <summary>Seconds of the rewarded clip.</summary>
     public float VideoSeconds { get; set; } = 5f;
 
@@ -131,7 +134,7 @@ public sealed class HouseAdsClient : IAdvertisingClient
             if (!loaded || !client.CanShow("rewarded video")) return;
             loaded = false;
             client.Screens!.ShowRewardedVideo("rewarded", client.VideoSeconds,
-                watched: () => client.Post(() => OnAdRewarded?.Invoke(this, new AdRewardEventArgs("Bombs", 10))),
+                watched: () => client.Post(() => OnAdRewarded?.Invoke(this, client.Reward)),
                 closed: () => client.Post(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
         }
     }

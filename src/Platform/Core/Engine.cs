@@ -114,7 +114,8 @@ public sealed class Engine
             current.SettleBeforeSave();
             foreach (var b in current.Behaviours)
             {
-                if (b is not ISaveOnClose saver || b.IsRemoved || !b.HasStarted) continue;
+                var saver = b as ISaveOnClose; // not a pattern variable: a swapped || below still compiles
+                if (saver == null || b.IsRemoved || !b.HasStarted) continue;
                 try { saver.SaveOnClose(); }
                 catch (Exception e) when (Guard.Swallow(e, b, nameof(ISaveOnClose.SaveOnClose))) { }
             }

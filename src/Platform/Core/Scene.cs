@@ -60,7 +60,8 @@ public sealed class Scene
     {
         foreach (var b in behaviours.ToArray())
         {
-            if (b is not ISettleBeforeSave settler || b.IsRemoved || !b.HasStarted) continue;
+            var settler = b as ISettleBeforeSave; // not a pattern variable: a swapped || below still compiles
+            if (settler == null || b.IsRemoved || !b.HasStarted) continue;
             try { settler.SettleBeforeSave(); }
             catch (Exception e) when (Context.Guard.Swallow(e, b, nameof(ISettleBeforeSave.SettleBeforeSave))) { }
         }

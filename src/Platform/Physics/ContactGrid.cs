@@ -71,7 +71,7 @@ internal sealed class ContactGrid
         // Cells about a collider across, and at most a few per collider however the field is shaped.
         double cell = Math.Max(meanSize, Math.Sqrt((double)width * height / onGrid));
         if (!(cell > 0) || !double.IsFinite(cell)) cell = Math.Max(Math.Max(width, height), 1f);
-        long cols, rows;
+        long cols = 0, rows = 0; // set by the loop; given here so that any change to the loop still compiles
         var limit = (long)CellsPerCollider * onGrid + 16;
         while (true)
         {

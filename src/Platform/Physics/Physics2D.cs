@@ -129,7 +129,8 @@ internal sealed class TriggerContacts
         var comps = to.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.IsRemoved) continue;
+            var b = comps[i] as Behaviour; // not a pattern variable: a swapped || below still compiles
+            if (b == null || b.IsRemoved) continue;
             try
             {
                 if (started) b.OnTriggerStart(otherTag);

@@ -18,13 +18,23 @@ internal sealed class UiRouter
         {
             var o = order[i];
             // Most objects take no presses: finding that out is cheaper than their place on screen.
-            if (!TakesPresses(o) || !o.IsEffectivelyVisible || !TryUv(o, point, out var uv)) continue;
-            var comps = o.Components;
-            for (var c = 0; c < comps.Count; c++)
-                if (comps[c] is IPressTarget t && !comps[c].IsRemoved && t.TakesPressAt(uv))
-                    return o;
+            if (!TakesPresses(o) || !o.IsEffectivelyVisible) continue;
+            if (TryUv(o, point, out var uv) && TakesPressAt(o, uv)) return o;
         }
         return null;
+    }
+
+    // No pattern variables in these conditions: every operator in them can be swapped for another and the
+    // code still compiles, so a mutation test can try each one.
+    static bool TakesPressAt(SceneObject o, Vector2 uv)
+    {
+        var comps = o.Components;
+        for (var c = 0; c < comps.Count; c++)
+        {
+            var target = comps[c] as IPressTarget;
+            if (target != null && !comps[c].IsRemoved && target.TakesPressAt(uv)) return true;
+        }
+        return false;
     }
 
     static bool TakesPresses(SceneObject o)

@@ -20,7 +20,6 @@ internal sealed class HeardMixer : IMixer
 public sealed class SoundCuesTests
 {
     readonly HeadlessGame game;
-    readonly SoundCues cues = new();
     readonly HeardMixer mixer = new();
 
     public SoundCuesTests()
@@ -32,13 +31,15 @@ public sealed class SoundCuesTests
 
     AuctionController Controller => game.Scene.AllObjects().Select(o => o.Get<AuctionController>()).OfType<AuctionController>().Single();
 
-    /// <summary>Frames as the window runs them: the game frame, then the cues listen.</summary>
+    RunState Run => (RunState)game.Context.Run;
+
+    /// <summary>Frames as the window runs them: the game frame, then what it posted is played.</summary>
     void Frames(int n = 1, InputFrame? first = null)
     {
         for (var i = 0; i < n; i++)
         {
             game.Engine.RunFrame(1f / 60, i == 0 && first is { } f ? f : InputFrame.Idle(new Vector2(-1, -1)));
-            cues.Observe(game.Scene, mixer);
+            SoundCues.Play(Run.Sounds, mixer);
         }
     }
 
@@ -95,10 +96,10 @@ public sealed class SoundCuesTests
     {
         game.Start("Home");
         Frames(3);
-        var run = (RunState)game.Context.Run;
-        run.Player.CoinTotol += 50;
+        Press("ButtonFirstMailClose"); // the welcome letter's gift
         Frames(5);
-        run.Player.CoinTotol -= 20;
+        Press("ButtonShop");
+        Press("BuyballButton");
         Frames(5);
         Assert.Equal([Cue.Coins, Cue.Purchase], mixer.Played.Select(p => p.Cue));
     }
@@ -112,6 +113,17 @@ public sealed class SoundCuesTests
         game.Engine.Open("LevelSelect");
         Frames(3);
         Assert.Empty(mixer.Played);
+    }
+
+    [Fact]
+    public void Every_event_the_game_posts_has_a_cue()
+    {
+        foreach (var e in Enum.GetValues<SoundEvent>())
+        {
+            var (cue, pitch) = SoundCues.For(new PostedSound(e, 0));
+            Assert.True(Enum.IsDefined(cue), $"{e} has no cue");
+            Assert.InRange(pitch, 0.5f, 2f);
+        }
     }
 
     [Theory]

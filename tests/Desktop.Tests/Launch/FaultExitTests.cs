@@ -77,9 +77,10 @@ public sealed class FaultExitTests : IDisposable
         var report = File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "crash-*.txt")));
         Assert.Equal(faults.ReportPath, Path.Combine(folder, "crash-20300101-120000.txt"));
         foreach (var part in new[] { "time: 2030-01-01 12:00:00", $"version: {AppVersion.Text}", "scene: Main", $"where: {where}",
-                     "a line from before the fault", "InvalidOperationException: the renderer broke", "save: the current screen saved as on close" })
-            Assert.Contains(part, report);
+                     " info a line from before the fault", "fault:\nSystem.InvalidOperationException: the renderer broke", "save: the current screen saved as on close" })
+            Assert.Contains(part, report.ReplaceLineEndings("\n"));
         Assert.Equal([new FaultMessage(true, faults.ReportPath)], shown);
+        Assert.Contains($"gavel-gallery: stopped on a fault (InvalidOperationException: the renderer broke); progress saved; report: {faults.ReportPath}", errors.ToString());
         // The game thread returns the code; a worker's dying thread ends the process with it, after the game thread.
         Assert.Equal(where == "a worker" ? [FaultExit.ExitCode] : [], exits);
     }
@@ -107,6 +108,7 @@ public sealed class FaultExitTests : IDisposable
         Assert.NotEqual(4321, store.GetInt("Coin"));
         Assert.Contains("save: the fault came from the save", File.ReadAllText(faults.ReportPath!));
         Assert.Equal([new FaultMessage(false, faults.ReportPath)], shown);
+        Assert.Contains("); progress not saved; report: ", errors.ToString());
     }
 
     [Theory]

@@ -29,6 +29,30 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_later_change_is_saved_over_the_first_one()
+    {
+        var path = PathIn();
+        var file = new SettingsFile(path, log);
+        Assert.True(file.Save(new GameSettings { Muted = true, MusicVolume = 0.5f }));
+
+        Assert.True(file.Save(new GameSettings { Muted = false, MusicVolume = 0.2f }));
+
+        Assert.Equal(new GameSettings { Muted = false, MusicVolume = 0.2f }, new SettingsFile(path, new DebugLog()).Load());
+        Assert.Equal([SettingsFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_is_read()
+    {
+        var path = PathIn();
+        File.WriteAllText(path, "{ \"version\": 1, \"muted\": true }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.True(new SettingsFile(path, log).Load().Muted);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void No_file_yet_means_the_defaults()
     {
         var read = new SettingsFile(PathIn(), log).Load();

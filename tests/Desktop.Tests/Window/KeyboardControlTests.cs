@@ -65,6 +65,7 @@ public sealed class KeyboardControlTests
 
         Assert.Equal(InputFrame.Click(KeyboardFocus.Centre(target)), step.Click);
         Assert.Equal([button], pressed);
+        Assert.False(step.Menu || step.Mute); // a key that pressed a button asks for nothing more
     }
 
     [Fact]

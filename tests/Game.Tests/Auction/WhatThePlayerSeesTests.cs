@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using GavelGallery.Game.Auction;
 using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
@@ -157,8 +158,30 @@ public class WhatThePlayerSeesTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_end_card_names_the_rival_holding_the_lot_when_it_is_decided_and_again_once_it_is_reopened(int holder)
+    {
+        var room = Quiet(0, holder);
+        var side = holder == 1 ? 1 : 2;
+        if (side == 1) room.State.MoneyP2 = 0;
+        else room.State.MoneyP1 = 0;
+        var name = Art.RivalLooks.For(false, side, 0).Name;
+
+        room.Until(() => room.Decided, 10).Step();
+        Assert.Matches($"^{Regex.Escape(name)} won .+ at 50 coins\\.$", room.Text("EndSummary"));
+
+        room.Press("Buttonbid").Step();
+        Assert.Equal("You hold the top bid at 100 coins.", room.Text("EndSummary"));
+        room.Until(() => room.Holder == holder, 5).Step();
+        Assert.Equal($"{name} holds the top bid at 150 coins.", room.Text("EndSummary"));
+    }
+
+    [Theory]
     [InlineData(500, "leaves you")]
     [InlineData(150, "50 coins in debt")]
+    [InlineData(200, "you have 200")]      // the fine exactly: out, with nothing owed
+    [InlineData(199, "1 coins in debt")]
     public void A_jailed_room_says_so_and_what_the_fine_leaves(int coins, string words)
     {
         var room = AuctionRoom.Open("Lv1_2", Saves.With((Keys.Coin, coins), (Keys.Levels[1].Jail, 1)));

@@ -80,6 +80,19 @@ public class AchievementTests
         Assert.Equal(26, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
     }
 
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    [InlineData(26, true)]
+    public void A_counted_achievement_unlocks_when_its_total_reaches_the_target_exactly(int defused, bool earned)
+    {
+        var player = new Player(Saves.With((Keys.FirstMail, 1)), Row(AuctionOutcome.Lost, defused: defused));
+        player.Game.Start("Home").Step(3);
+
+        Assert.Equal(earned ? ["Steady Hands"] : [], player.Unlocked);
+        Assert.Equal(defused, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+    }
+
     [Fact]
     public void A_jail_paid_off_in_the_room_earns_the_jail_and_the_fine_as_the_player_leaves()
     {

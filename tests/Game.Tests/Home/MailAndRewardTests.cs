@@ -33,6 +33,32 @@ public class MailAndRewardTests
         Assert.True(g.Run.CheckItem.clickReady);
     }
 
+    // The mail's row button, its flag (also the save key), the subject on its row and its letter, and the letter's button.
+    [Theory]
+    [InlineData("ButtonOpenHowtoPlayMail", "MailHowtoplay", "How to play", "MailHowtoplayUI", "CloseHowtoPlayMailButton")]
+    [InlineData("ButtonOpenHowtoUpgradeMail", "MailHowtoupgrade", "How to grow your gallery", "MailHowtoupgradeUI", "CloseHowtoUpgradeMailButton")]
+    [InlineData("ButtonOpenHowtoPayJailMail", "MailHowtopayjail", "How to get out of jail", "MailHowtopayjailUI", "CloseHowtoPayJailMailButton")]
+    [InlineData("ButtonOpenHowtoMakeMoneyMail", "MailHowtoMakeMoney", "How to make money", "MailHowtoPlayMakeMoneyUI", "CloseHowtoMakeMoneyMailButton")]
+    public void Each_mail_opens_its_own_letter_and_reading_it_turns_only_its_own_envelope_and_is_saved_at_the_exit(
+        string open, string flag, string subject, string letter, string close)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Press("ButtonMail");
+        Assert.Equal(subject, g.Game.Label(flag + "Subject"));
+
+        g.Press(open);
+        Assert.True(g.Shows(letter));
+        Assert.Equal(subject, g.Game.Label(letter + "Title"));
+        Assert.NotEmpty(g.Game.Label(letter + "Text"));
+        g.Press(close).Step();
+
+        Assert.False(g.Shows(letter));
+        foreach (var other in new[] { "MailHowtoplay", "MailHowtoupgrade", "MailHowtopayjail", "MailHowtoMakeMoney" })
+            Assert.Equal((other == flag, other != flag), (g.Shows(other + "Read"), g.Shows(other + "Unread")));
+        g.Press("ButtonCloseMail").Press("ButtonPlay");
+        Assert.Equal(1, g.Save.GetInt(flag));
+    }
+
     [Fact]
     public void One_mail_view_at_a_time_and_closing_a_view_never_opened_still_marks_it_read()
     {
@@ -60,6 +86,30 @@ public class MailAndRewardTests
         Assert.Equal("Home", g.Game.Scene.Name);
         Assert.False(g.Shows("FirstMailUI"));
         Assert.Equal((2000, 5, 2), (g.Stored(Keys.Coin), g.Stored(Keys.Ball), g.Stored(Keys.Boom)));
+    }
+
+    [Fact]
+    public void The_welcome_letter_lists_the_gift_it_gives_and_the_top_bar_shows_it_on_the_next_frame()
+    {
+        var g = HomeGallery.Open();
+        Assert.Equal(["2000 coins", "5 balls", "2 bombs"], new[] { "FirstMailCoinsText", "FirstMailBallsText", "FirstMailBombsText" }.Select(g.Game.Label));
+
+        g.Press("ButtonFirstMailClose").Step();
+        Assert.Equal(["2000", "5", "2"], new[] { "CoinText", "BallText", "BoomText" }.Select(g.Game.Label));
+    }
+
+    // The works on the walls, the level-up letter, its collect button's caption, and the coins it pays.
+    [Theory]
+    [InlineData(3, "PopupLvupUI", "Collect 3000 coins", 3000)]
+    [InlineData(6, "PopupLvup3UI", "Collect 5000 coins", 5000)]
+    public void A_level_up_letter_offers_its_coins_on_its_button_and_pays_just_that(int works, string letter, string caption, int coins)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.LvAdd, works), (Keys.Coin, 10)));
+        Assert.Equal($"{coins} coins", g.Game.Label(letter + "RewardText"));
+        Assert.Equal(caption, g.Game.Button(letter + "Collect").Caption);
+
+        g.Press(letter + "Collect").Step();
+        Assert.Equal($"{10 + coins}", g.Game.Label("CoinText"));
     }
 
     [Fact]

@@ -162,4 +162,79 @@ public class ShopTests
         g.ClickPosition(floor: 1, p: 1).Step();
         Assert.True(g.Shows("PopupUI"));
     }
+
+    /// <summary>A shop at gallery level 3, so that every decor tab turns to its second page.</summary>
+    static HomeGallery InShopAtLevel3(int coins) => InShop(coins, (Keys.LvAdd, 6), (Keys.Lvup2, 1), (Keys.Lvup3, 1));
+
+    // The tab, whether the good is on the tab's second page, the good's card (its buy button is Buy<card>Button),
+    // the price the card shows, and the balls and bombs it brings.
+    [Theory]
+    [InlineData(null, false, "ball", "Buy  100 coins", 100, 5, 0)]
+    [InlineData(null, false, "Boom", "Buy  1000 coins", 1000, 0, 5)]
+    [InlineData("Wallpaper", false, "Wallpaper1", "2500 coins", 2500, 0, 0)]
+    [InlineData("Wallpaper", false, "Wallpaper2", "5000 coins", 5000, 0, 0)]
+    [InlineData("Wallpaper", true, "Wallpaper3", "7500 coins", 7500, 0, 0)]
+    [InlineData("Wallpaper", true, "Wallpaper4", "10000 coins", 10000, 0, 0)]
+    [InlineData("Carpet", false, "Carpet1", "2000 coins", 2000, 0, 0)]
+    [InlineData("Carpet", false, "Carpet2", "3000 coins", 3000, 0, 0)]
+    [InlineData("Carpet", true, "Carpet3", "4000 coins", 4000, 0, 0)]
+    [InlineData("Carpet", true, "Carpet4", "5000 coins", 5000, 0, 0)]
+    [InlineData("Protection", false, "Protection1", "3000 coins", 3000, 0, 0)]
+    [InlineData("Protection", false, "Protection2", "4000 coins", 4000, 0, 0)]
+    [InlineData("Protection", true, "Protection3", "5000 coins", 5000, 0, 0)]
+    [InlineData("Protection", true, "Protection4", "6000 coins", 6000, 0, 0)]
+    public void Each_card_shows_its_price_and_buying_with_exactly_that_shows_the_new_totals_on_the_next_frame(
+        string? tab, bool secondPage, string card, string shown, int price, int balls, int bombs)
+    {
+        var g = InShopAtLevel3(price);
+        if (tab != null) g.Press("Tab" + tab);
+        if (secondPage) g.Press($"Nextpage{tab}Button");
+        var buy = $"Buy{card}Button";
+        Assert.Equal(shown, tab == null ? g.Game.Button(buy).Caption : g.Game.Label(card + "Price"));
+        var (ballsBefore, bombsBefore) = (g.Run.Player.BallTotol, g.Run.Player.BoomTotol);
+
+        g.Press(buy).Step();
+
+        Assert.Equal(("0", $"{ballsBefore + balls}", $"{bombsBefore + bombs}"), (g.Game.Label("CoinText"), g.Game.Label("BallText"), g.Game.Label("BoomText")));
+        Assert.False(g.Shows("ShopHint"));
+        if (tab == null) return;
+        Assert.False(g.Shows(buy));
+        Assert.Equal("On show", g.Game.Button($"Own{card}Button").Caption);
+        Assert.True(g.Shows(card + "OnShow"));
+    }
+
+    [Theory]
+    [InlineData("Wallpaper")]
+    [InlineData("Carpet")]
+    [InlineData("Protection")]
+    public void A_decor_tab_opens_on_its_first_page_and_turns_to_the_second_and_back(string kind)
+    {
+        var g = InShopAtLevel3(0);
+        bool OnPages(bool first, bool second) => g.Shows($"{kind}Page1") == first && g.Shows($"{kind}Page2") == second;
+
+        g.Press("Tab" + kind);
+        Assert.True(OnPages(first: true, second: false));
+        g.Press($"Nextpage{kind}Button");
+        Assert.True(OnPages(first: false, second: true));
+        Assert.True(g.Shows($"Buy{kind}3Button") && g.Shows($"Buy{kind}4Button"));
+        g.Press($"Prevpage{kind}Button");
+        Assert.True(OnPages(first: true, second: false));
+        Assert.True(g.Shows($"{kind}0Card") && g.Shows($"Buy{kind}1Button"));
+    }
+
+    // The tab, the buy button, the coins held, and the hint a refused press shows.
+    [Theory]
+    [InlineData(null, "BuyballButton", 99, "You need 1 more coins")]
+    [InlineData(null, "BuyBoomButton", 400, "You need 600 more coins")]
+    [InlineData("TabCarpet", "BuyCarpet1Button", 1999, "You need 1 more coins")]
+    public void A_buy_press_short_of_coins_says_how_many_are_missing_and_changes_nothing(string? tab, string buy, int coins, string hint)
+    {
+        var g = InShop(coins);
+        if (tab != null) g.Press(tab);
+        g.Press(buy).Step();
+
+        Assert.True(g.Shows("ShopHint"));
+        Assert.Equal(hint, g.Game.Label("ShopHintText"));
+        Assert.Equal($"{coins}", g.Game.Label("CoinText"));
+    }
 }

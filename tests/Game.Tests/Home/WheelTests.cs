@@ -271,3 +271,98 @@ public class WheelLeftMidSpinTests
         Assert.Equal(expected, Saved(g));
     }
 }
+
+/// <summary>The wheel as the player reads it: every sector's message and prize, and the batch buttons at their ball limits.</summary>
+public class WheelPrizeAndBatchTests
+{
+    static (HomeGallery Gallery, Wheel Wheel) AtTheWheel(int balls, int steps)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Ball, balls)));
+        g.Game.Context.Random.IntScript = (min, max) => min == 20 && max == 30 ? steps : min;
+        g.Game.Find("DelayBall").SetVisible(false); // no ball from the timer muddles the prize
+        g.Press("ButtonWheel");
+        return (g, g.Game.Scene.Behaviours.OfType<Wheel>().Single());
+    }
+
+    static (int Coins, int Balls, int Bombs) Totals(HomeGallery g) => (g.Run.Player.CoinTotol, g.Run.Player.BallTotol, g.Run.Player.BoomTotol);
+
+    // The eight sectors by the angle the wheel rests at: the message shown and the prize paid.
+    static readonly Dictionary<int, (string Message, int Coins, int Balls, int Bombs)> Sectors = new()
+    {
+        [0] = ("Boo !!!", 0, 0, 0),
+        [45] = ("Get 1000 Coin", 1000, 0, 0),
+        [90] = ("Get 5 Balls", 0, 5, 0),
+        [135] = ("Get 1 Booms", 0, 0, 1),
+        [180] = ("Boo !!!", 0, 0, 0),
+        [225] = ("Get 500 Coin", 500, 0, 0),
+        [270] = ("Get 1 ball", 0, 1, 0),
+        [315] = ("Get 1 Boom", 0, 0, 1),
+    };
+
+    [Fact]
+    public void Eight_spins_of_eleven_sectors_meet_every_sector_once_each_showing_its_message_and_paying_its_prize()
+    {
+        var (g, wheel) = AtTheWheel(balls: 8, steps: 22); // 11 sectors a spin: 3 back each time, round all eight
+        var met = new Dictionary<int, (string, int, int, int)>();
+        for (var spin = 0; spin < 8; spin++)
+        {
+            var before = Totals(g);
+            g.Press("Button1");
+            while (wheel.a == 0) g.Step();
+            g.Step();
+            var after = Totals(g);
+            met.Add(wheel.finalAngle, (g.Game.Label("winText"), after.Coins - before.Coins, after.Balls - before.Balls + 1, after.Bombs - before.Bombs));
+            Assert.Equal(after.Balls.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Game.Label("BallText"));
+            Assert.Equal(after.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Game.Label("CoinText"));
+            Assert.Equal(after.Bombs.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Game.Label("BoomText"));
+        }
+        Assert.Equal(Sectors.OrderBy(s => s.Key), met.OrderBy(s => s.Key));
+    }
+
+    // Each sector's caption as it rides on the wheel, for the prize the sector pays.
+    [Theory]
+    [InlineData(0, "Boo!")]
+    [InlineData(45, "+1000")]
+    [InlineData(90, "+5")]
+    [InlineData(135, "+1")]
+    [InlineData(180, "Boo!")]
+    [InlineData(225, "+500")]
+    [InlineData(270, "+1")]
+    [InlineData(315, "+1")]
+    public void Each_sector_on_the_wheel_is_captioned_with_its_prize(int angle, string caption)
+    {
+        var (g, _) = AtTheWheel(balls: 0, steps: 20);
+        Assert.True(g.Shows($"Sector{angle}Caption") && g.Shows($"Sector{angle}Icon"));
+        Assert.Equal(caption, g.Game.Label($"Sector{angle}Caption"));
+        var (_, coins, balls, bombs) = Sectors[angle];
+        Assert.Equal(caption == "Boo!" ? 0 : int.Parse(caption[1..], System.Globalization.CultureInfo.InvariantCulture), coins + balls + bombs);
+    }
+
+    // Balls held, the batch button, and whether the batch runs: at the limit and one either side.
+    [Theory]
+    [InlineData(9, "Button10", false)]
+    [InlineData(10, "Button10", true)]
+    [InlineData(11, "Button10", true)]
+    [InlineData(19, "Button20", false)]
+    [InlineData(20, "Button20", true)]
+    [InlineData(21, "Button20", true)]
+    public void A_batch_runs_from_exactly_its_size_in_balls_and_its_counter_counts_down_the_spins_to_go(int balls, string button, bool runs)
+    {
+        var (g, wheel) = AtTheWheel(balls, steps: 24); // "Boo !!!" from rest, and again from there: no ball comes back
+        var size = button == "Button10" ? 10 : 20;
+        var counter = button == "Button10" ? "usespinText" : "usespinText20";
+
+        g.Press(button).Step();
+
+        Assert.Equal(runs ? $"{size - 1}" : "0", g.Game.Label(counter));
+        Assert.Equal(runs ? $"{balls - 1}" : $"{balls}", g.Game.Label("BallText"));
+        Assert.Equal(!runs, g.Shows("WheelHint"));
+        if (!runs) Assert.Equal($"{size} spins take {size} balls", g.Game.Label("WheelHintText"));
+        if (!runs) return;
+
+        while (wheel.a == 0) g.Step();
+        g.Step(2); // the next spin of the batch starts and its counter shows it
+        Assert.Equal($"{size - 2}", g.Game.Label(counter));
+        Assert.Equal($"{balls - 2}", g.Game.Label("BallText"));
+    }
+}

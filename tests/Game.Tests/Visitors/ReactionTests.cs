@@ -89,6 +89,29 @@ public class ReactionTests
         Assert.Null(ChatterRows.TalkTextPeople2.Line(7));
     }
 
+    // Each floor's chatter panel, word for word, after visitor kind n meets a work there.
+    [Theory]
+    [InlineData(1, 1, "Male student : I'm free, let's walk.")]
+    [InlineData(1, 2, "Auntie : This is clearly a work of art.")]
+    [InlineData(1, 3, "Art students : God must have made it.")]
+    [InlineData(1, 4, "Female student : I don't really understand, but it's pretty.")]
+    [InlineData(1, 5, "Old man : The art has to be like this.")]
+    [InlineData(1, 6, "Teens : Work looks old.")]
+    [InlineData(2, 1, "Male student : Wow, this floor is interesting.")]
+    [InlineData(2, 2, "Auntie : This is Beautiful")]
+    [InlineData(2, 3, "Art students : How many floors will it have? Enjoy it.")]
+    [InlineData(2, 4, "Female student : It is different from school.")]
+    [InlineData(2, 5, "Old man : This is art.")]
+    [InlineData(2, 6, "Teens : Walking around is strange.")]
+    public void The_floors_chatter_panel_says_what_the_visitor_who_met_a_work_said(int floor, int kind, string words)
+    {
+        var v = VisitedGallery.Open();
+        v.LetIn(floor, kind, VisitedGallery.WorkX(1));
+        v.Game.Step();
+
+        Assert.Equal(words, v.Game.Label(floor == 1 ? "TalkLv1Text" : "TalkLv2Text"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

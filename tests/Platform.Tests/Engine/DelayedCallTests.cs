@@ -52,6 +52,7 @@ public class DelayedCallTests
         game.Step(5);
         Assert.Equal(["ring"], a.Ran);
         Assert.Equal(a.StartedFrame + frames, a.Frames[0]);
+        Assert.Empty(game.LogLines(LogLevel.Error)); // a delay of 0 is a good one
     }
 
     [Fact]

@@ -54,6 +54,36 @@ public class EngineContractTests
         Assert.Equal(0.02f * seen, game.Engine.Context.Clock.FrameDelta, 5);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(1f, 0.25f)] // a window stalled for a second: timers move a quarter of a second, not a leap
+    [InlineData(0f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void A_stalled_or_broken_host_delta_moves_the_clock_by_a_sane_step(float delta, float step)
+    {
+        var game = Stage.Start(_ => { });
+        var before = game.Context.Clock.Time;
+        game.Engine.RunFrame(delta, InputFrame.Idle(Vector2.Zero));
+        Assert.Equal(step, game.Context.Clock.Time - before, 5);
+    }
+
+    [Fact]
+    public void A_result_posted_by_a_posted_result_runs_in_the_next_frame()
+    {
+        var ran = new List<string>();
+        var game = Stage.Start(_ => { });
+        game.Context.GameThread.Post(() =>
+        {
+            ran.Add($"signed in {game.Context.Clock.Frame}");
+            game.Context.GameThread.Post(() => ran.Add($"scores {game.Context.Clock.Frame}"));
+        });
+        var frame = game.Context.Clock.Frame;
+        game.Step(2);
+        Assert.Equal([$"signed in {frame + 1}", $"scores {frame + 2}"], ran);
+    }
+
     [Fact]
     public void A_new_scene_has_started_before_its_first_input()
     {
@@ -99,6 +129,7 @@ public class EngineContractTests
     [InlineData(ColliderShape.Circle, 1f, 0f, 1f, 0.7f, 0.7f, true)]
     [InlineData(ColliderShape.Circle, 1f, 0f, 1f, 0.72f, 0.72f, false)]
     [InlineData(ColliderShape.Circle, 1f, 0f, 3f, 2.9f, 0f, true)]
+    [InlineData(ColliderShape.Box, 2f, 1f, 2f, 3.9f, 0f, true)] // the offset grows with the scale too
     public void Colliders_hold_the_points_their_shape_size_offset_and_scale_say(ColliderShape shape, float size, float offset, float scale, float x, float y, bool inside)
     {
         Collider2D? c = null;
@@ -129,6 +160,29 @@ public class EngineContractTests
             second = o.Add(new Collider2D { Shape = b, Size = new Vector2(sizeB), Radius = sizeB });
         });
         Assert.Equal(overlap, first!.Overlaps(second!));
+    }
+
+    // A box 1 across at (10, 5) and a second collider (a box 1 across or a circle of radius 0.5) this far off it.
+    [Theory]
+    [InlineData(ColliderShape.Box, 0.99f, 0f, true)]
+    [InlineData(ColliderShape.Box, 1.01f, 0f, false)]
+    [InlineData(ColliderShape.Box, 0.95f, 0.95f, true)]
+    [InlineData(ColliderShape.Circle, 0.95f, 0.95f, false)] // off the box's corner: the round edge does not reach it
+    [InlineData(ColliderShape.Circle, 0.8f, 0.8f, true)]
+    public void Colliders_away_from_the_origin_overlap_as_their_shapes_meet(ColliderShape other, float dx, float dy, bool overlap)
+    {
+        Collider2D? box = null, second = null;
+        Stage.Start(s =>
+        {
+            var a = s.CreateObject("Rope");
+            a.Position = new Vector2(10, 5);
+            box = a.Add(new Collider2D { Shape = ColliderShape.Box, Size = new Vector2(1) });
+            var b = s.CreateObject("Visitor");
+            b.Position = new Vector2(10 + dx, 5 + dy);
+            second = b.Add(new Collider2D { Shape = other, Size = new Vector2(1), Radius = 0.5f });
+        });
+        Assert.Equal(overlap, box!.Overlaps(second!));
+        Assert.Equal(overlap, second!.Overlaps(box));
     }
 
     [Fact]

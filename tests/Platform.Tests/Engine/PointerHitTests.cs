@@ -73,4 +73,28 @@ public class PointerHitTests
 
         Assert.Equal(["Upstairs", "Upstairs", "(nothing)"], clicks.Seen);
     }
+    // A box at the left edge of the view (the canvas's x 0 at the camera's height) and clicks around it.
+    [Theory]
+    [InlineData(2f, 360f, true)]
+    [InlineData(0f, 360f, true)]
+    [InlineData(-2f, 360f, false)] // on the letterbox bar beside the canvas
+    [InlineData(2f, -2f, false)]
+    [InlineData(2f, 0f, true)]
+    [InlineData(1280f, 360f, true)]
+    [InlineData(1282f, 360f, false)]
+    [InlineData(2f, 720f, true)]
+    [InlineData(2f, 722f, false)]
+    public void A_click_on_the_bars_beside_the_canvas_touches_nothing_in_the_world(float x, float y, bool hits)
+    {
+        var game = Stage.Start(s =>
+        {
+            foreach (var (name, at) in new[] { ("Left", new Vector2(0, 360)), ("Top", new Vector2(2, 0)), ("Right", new Vector2(1280, 360)), ("Bottom", new Vector2(2, 720)) })
+            {
+                var box = s.WorldBox(name, s.ScreenToWorld(at));
+                box.LocalScale = new Vector2(0.5f);
+            }
+        });
+
+        Assert.Equal(hits, Physics2D.HitTestScreen(game.Scene, new Vector2(x, y)) != null);
+    }
 }

@@ -112,6 +112,8 @@ public class RoutineTests
     [InlineData("0.07 0.01 0.12", "2 3 4")] // the late first wait overshoots the second: it runs a frame later, and the third keeps its deadline
     [InlineData("0.07 next 0.09", "2 3 5")] // after a wait for the next frame, a wait counts from that frame
     [InlineData("0 0 0", "1 2 3")] // waits of no time still take a frame a step
+    [InlineData("-1 0.1 0.1", "1 2 4")] // a negative wait is no wait: the ones after it count from then, not a second before
+    [InlineData("NaN 0.1 0.1", "1 2 4")]
     public void A_wait_counts_on_from_when_the_one_before_was_due_and_each_step_gets_a_frame_of_its_own(string waits, string frames)
     {
         var (game, runner) = Run(r => Scripted(r, waits), 1f / 20f);
@@ -161,5 +163,43 @@ public class RoutineTests
         game.StepSeconds(2);
 
         Assert.Equal(steps, runner.StepFrames.Count);
+    }
+    [Fact]
+    public void Beside_a_routine_that_ends_the_others_step_once_a_frame_and_one_started_by_a_step_waits_a_frame()
+    {
+        var (game, runner) = Run(r => Together(r));
+        game.Step(4);
+
+        // Frames after the start: the short one ends after 1, the long one steps every frame and starts the
+        // late one at 2, whose first step is at once and its next ones a frame apart.
+        var f = runner.StartedFrame;
+        var steps = runner.Trace.Where(t => t is not ("before" or "after")).Zip(runner.StepFrames, (step, frame) => $"{step} {frame - f}");
+        Assert.Equal(["short 0", "long 0", "short 1", "long 1", "long 2", "late 2", "long 3", "late 3", "long 4", "late 4"], steps);
+
+        static IEnumerable<Wait> Together(Runner r)
+        {
+            r.StartRoutine(Steps(r, "short", 2));
+            r.StartRoutine(Long(r));
+            yield break;
+        }
+
+        static IEnumerable<Wait> Long(Runner r)
+        {
+            for (var i = 0; ; i++)
+            {
+                r.Step("long");
+                if (i == 2) r.StartRoutine(Steps(r, "late", 3));
+                yield return Wait.NextFrame;
+            }
+        }
+
+        static IEnumerable<Wait> Steps(Runner r, string name, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                r.Step(name);
+                yield return Wait.NextFrame;
+            }
+        }
     }
 }

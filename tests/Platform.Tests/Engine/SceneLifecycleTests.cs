@@ -203,9 +203,9 @@ public class SceneLifecycleTests
         Assert.Equal("Easel", Physics2D.HitTestScreen(game.Scene, new Vector2(640, 360))?.Name);
     }
 
-    sealed class Saver(List<string> trace) : Behaviour, ISaveOnClose
+    sealed class Saver(List<string> trace, string name = "screen") : Behaviour, ISaveOnClose
     {
-        public void SaveOnClose() => trace.Add("save");
+        public void SaveOnClose() => trace.Add("save " + name);
     }
 
     sealed class Settler(List<string> trace, string name) : Behaviour, ISettleBeforeSave
@@ -223,12 +223,17 @@ public class SceneLifecycleTests
             s.CreateObject("Wheel").Add(new Settler(trace, "shown"));
             var hidden = s.CreateObject("Hidden");
             hidden.Add(new Settler(trace, "never started"));
+            hidden.Add(new Saver(trace, "never started"));
             hidden.SetVisible(false);
+            var gone = s.CreateObject("Gone");
+            gone.Add(new Settler(trace, "removed"));
+            gone.Add(new Saver(trace, "removed"));
         });
+        game.Scene.Remove(game.Find("Gone")); // in the same frame as the close: still in the scene's list
 
         game.Engine.Close();
 
-        Assert.Equal(["settle shown", "save"], trace);
+        Assert.Equal(["settle shown", "save screen"], trace);
         Assert.True(game.Engine.QuitRequested);
     }
 

@@ -81,19 +81,19 @@ internal static class GalleryFloors
     static void Furniture(Scene scene, SceneObject gallery, int floor)
     {
         var y = Base(floor);
-        Place(scene, gallery, $"Ceiling{floor}", HomeArt.Ceiling(floor), new(0, y + 3.6f), new(17.8f, 1.2f), FurnitureOrder);
-        Place(scene, gallery, $"Bench{floor}", HomeArt.Bench(), new(floor == 1 ? -2.6f : 2.6f, y - 3.0f), new(2.4f, 0.96f), FurnitureOrder);
-        Place(scene, gallery, $"PlantLeft{floor}", HomeArt.Plant(), new(-8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
-        Place(scene, gallery, $"PlantRight{floor}", HomeArt.Plant(), new(8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
+        Place(scene, gallery, $"Ceiling{floor}", GalleryCeiling.Draw(floor), new(0, y + 3.6f), new(17.8f, 1.2f), FurnitureOrder);
+        Place(scene, gallery, $"Bench{floor}", GalleryFurniture.Bench(), new(floor == 1 ? -2.6f : 2.6f, y - 3.0f), new(2.4f, 0.96f), FurnitureOrder);
+        Place(scene, gallery, $"PlantLeft{floor}", GalleryFurniture.Plant(), new(-8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
+        Place(scene, gallery, $"PlantRight{floor}", GalleryFurniture.Plant(), new(8.1f, y - 1.4f), new(1.0f, 2.16f), FurnitureOrder);
     }
 
     /// <summary>Floor 3: the builders' wing, with a note of what is coming once its lock is lifted.</summary>
     static void NewWing(Scene scene, SceneObject gallery)
     {
-        var wing = Place(scene, gallery, "NewWing", HomeArt.Construction(), new(0, Base(3)), new(17.8f, 10f), RoomOrder);
+        var wing = Place(scene, gallery, "NewWing", ConstructionSite.Draw(), new(0, Base(3)), new(17.8f, 10f), RoomOrder);
         var note = scene.CreateObject("NewWingSoon", wing);
         note.Position = new Vector2(0, Base(3) + 0.55f);
-        note.Add(new DrawingRenderer(HomeArt.PadlockSign()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder - 2 });
+        note.Add(new DrawingRenderer(PadlockSign.Draw()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder - 2 });
         var text = scene.CreateObject("NewWingSoonText", note);
         text.Position = new Vector2(0, Base(3) + 0.45f);
         text.Add(new TextRenderer("The new wing opens soon") { Size = new(5.6f, 0.3f), DrawOrder = SignOrder - 1, Tint = Rgba.Hex(0x8C2F39) });
@@ -147,7 +147,7 @@ internal static class GalleryFloors
         var y = Base(floor);
         var sign = scene.CreateObject(name, gallery);
         sign.Position = new Vector2(0, y + 0.6f);
-        sign.Add(new DrawingRenderer(HomeArt.PadlockSign()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder });
+        sign.Add(new DrawingRenderer(PadlockSign.Draw()) { Size = new(6.4f, 4.16f), DrawOrder = SignOrder });
         var text = scene.CreateObject(name + "Title", sign);
         text.Position = new Vector2(0, y + 0.45f);
         text.Add(new TextRenderer(title) { Size = new(5.6f, 0.3f), DrawOrder = SignOrder + 1, Tint = Rgba.Hex(0x8C2F39) });

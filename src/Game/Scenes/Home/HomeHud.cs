@@ -18,7 +18,7 @@ internal static class HomeHud
     {
         TopBar(scene, canvas, home);
         FloorButtons(scene, canvas, camera);
-        home.iconTalk = HomeKit.IconButton(scene, canvas, "iconTalk", "Chatter", HomeArt.Speech(), home.OpenPeopleTalkUI, 70, 330, 110, 80).Object;
+        home.iconTalk = HomeKit.IconButton(scene, canvas, "iconTalk", "Chatter", Icons.Speech(), home.OpenPeopleTalkUI, 70, 330, 110, 80).Object;
         BottomBar(scene, canvas, home);
     }
 
@@ -27,8 +27,8 @@ internal static class HomeHud
         var bar = UiKit.Panel(scene, canvas, "TopBar", 640, 32, 1280, 64, Theme.Shade, 0);
         // Each total has room for its widest value (the most negative coins, ten digits of balls or bombs) in
         // larger text, shrunk no more than a tenth, and stays clear of the next icon.
-        home.CoinText = Total(scene, bar, "CoinText", HomeArt.Coin(), 28, 164);
-        home.BallText = Total(scene, bar, "BallText", HomeArt.Ball(), 248, 153);
+        home.CoinText = Total(scene, bar, "CoinText", Icons.Coin(), 28, 164);
+        home.BallText = Total(scene, bar, "BallText", Icons.Ball(), 248, 153);
         home.BoomText = Total(scene, bar, "BoomText", Icons.Bomb(), 457, 153);
         BallTimer(scene, bar, 700);
         UiKit.Text(scene, bar, "GalleryName", "Your gallery", 997, 32, 224, 44, 32, Theme.Cream, FontFace.Title);
@@ -56,12 +56,12 @@ internal static class HomeHud
     static void FloorButtons(Scene scene, SceneObject canvas, CameraPosition camera)
     {
         camera.Buttonup = UiKit.Button(scene, canvas, "Buttonup", "", camera.ClickMove2, 1225, 240, 80, 80, ButtonLook.Secondary).Object;
-        UiKit.Picture(scene, camera.Buttonup, "ButtonupArrow", HomeArt.ArrowUp(), 1225, 240, 50, 50);
+        UiKit.Picture(scene, camera.Buttonup, "ButtonupArrow", Icons.ArrowUp(), 1225, 240, 50, 50);
         var plate = UiKit.Panel(scene, canvas, "RoomPlate", 1225, 330, 96, 64, Theme.Plum, 14);
         plate.Get<Panel>()!.Border = Theme.Gold;
         camera.RoomText = UiKit.Text(scene, plate, "RoomText", "F 1", 1225, 330, 90, 50, 32, Theme.Cream, FontFace.Title);
         camera.Buttondown = UiKit.Button(scene, canvas, "Buttondown", "", camera.ClickMove1, 1225, 420, 80, 80, ButtonLook.Secondary).Object;
-        UiKit.Picture(scene, camera.Buttondown, "ButtondownArrow", HomeArt.ArrowDown(), 1225, 420, 50, 50);
+        UiKit.Picture(scene, camera.Buttondown, "ButtondownArrow", Icons.ArrowDown(), 1225, 420, 50, 50);
     }
 
     static void BottomBar(Scene scene, SceneObject canvas, HomeController home)
@@ -69,12 +69,12 @@ internal static class HomeHud
         var bar = UiKit.Panel(scene, canvas, "BottomBar", 640, BarY, 1280, 80, Theme.Shade, 0);
         UiKit.Button(scene, bar, "ButtonQuit", "< Title", home.Quit, 80, BarY, 130, 60, ButtonLook.Secondary).Role = FocusRole.Exit;
         var mail = HomeKit.IconButton(scene, bar, "ButtonMail", "Mail", null, home.OpenMail, 230, BarY);
-        home.MailBoxOpen = UiKit.Picture(scene, mail.Object, "MailBoxOpen", HomeArt.Mailbox(allRead: true), 230, BarY - 10, 40, 40).Object;
-        home.MailBoxClose = UiKit.Picture(scene, mail.Object, "MailBoxClose", HomeArt.Mailbox(allRead: false), 230, BarY - 10, 40, 40).Object;
-        HomeKit.IconButton(scene, bar, "ButtonShop", "Shop", HomeArt.Shop(), home.OpenShop, 370, BarY);
-        HomeKit.IconButton(scene, bar, "ButtonWheel", "Wheel", HomeArt.Wheel(), home.OpenWheel, 510, BarY);
-        HomeKit.IconButton(scene, bar, "ButtonCheckGames", "Games", HomeArt.Trophy(), home.OpenCheckGames, 650, BarY);
-        HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", HomeArt.Tv(), home.ShowRewardAD, 802, BarY, 150);
+        home.MailBoxOpen = UiKit.Picture(scene, mail.Object, "MailBoxOpen", Icons.Mailbox(allRead: true), 230, BarY - 10, 40, 40).Object;
+        home.MailBoxClose = UiKit.Picture(scene, mail.Object, "MailBoxClose", Icons.Mailbox(allRead: false), 230, BarY - 10, 40, 40).Object;
+        HomeKit.IconButton(scene, bar, "ButtonShop", "Shop", Icons.Shop(), home.OpenShop, 370, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonWheel", "Wheel", Icons.Wheel(), home.OpenWheel, 510, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonCheckGames", "Games", Icons.Trophy(), home.OpenCheckGames, 650, BarY);
+        HomeKit.IconButton(scene, bar, "ButtonRewardAD", "Free bombs", Icons.Tv(), home.ShowRewardAD, 802, BarY, 150);
         var settings = UiKit.Button(scene, bar, "ButtonSettings", "Settings", home.OpenSettings, 936, BarY, 104, 60, ButtonLook.Secondary);
         settings.FontSize = 21;
         var play = UiKit.Button(scene, bar, "ButtonPlay", "Auctions >", home.Play, 1125, BarY, 250, 64);

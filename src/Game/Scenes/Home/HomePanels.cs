@@ -37,7 +37,7 @@ internal static class HomePanels
         var (panel, card) = HomeKit.Modal(scene, canvas, "RewardPanel", 560, 400);
         HomeKit.Heading(scene, card, "RewardTitle", "Thanks for watching!", 180);
         UiKit.Picture(scene, card, "RewardBombs", Icons.Bomb(), 640, 360, 120, 120);
-        UiKit.Text(scene, card, "RewardText", "10 bombs for your bag", 640, 446, 480, 36, 28, Theme.Ink, FontFace.Title);
+        UiKit.Text(scene, card, "RewardText", $"{AdvertReward.Bombs} bombs for your bag", 640, 446, 480, 36, 28, Theme.Ink, FontFace.Title);
         UiKit.Button(scene, card, "ButtonReceiveReward", "Collect", home.ReceiveReward, 640, 510, 220, 60).Closes = true;
         canvas.Add(new UIManager { RewardPanel = panel });
         canvas.Add(new Admanager());

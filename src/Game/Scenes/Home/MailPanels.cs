@@ -24,8 +24,8 @@ internal static class MailPanels
     {
         var open = home.Parts(mail).Open;
         var row = UiKit.Button(scene, card, "Button" + mail.Open, "", open, 640, y, 600, 84, ButtonLook.Secondary);
-        var read = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", HomeArt.Envelope(read: true), 400, y, 70, 56).Object;
-        var unread = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", HomeArt.Envelope(read: false), 400, y, 70, 56).Object;
+        var read = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Read", Icons.Envelope(read: true), 400, y, 70, 56).Object;
+        var unread = UiKit.Picture(scene, row.Object, mail.Flag.Name + "Unread", Icons.Envelope(read: false), 400, y, 70, 56).Object;
         UiKit.Text(scene, row.Object, mail.Flag.Name + "Subject", mail.Subject, 680, y, 440, 40, 28, Theme.Ink, FontFace.Title, TextAlign.Left);
         if (mail == Mails.HowtoPlay) (home.MailHowtoplayopen, home.MailHowtoplayclose) = (read, unread);
         else if (mail == Mails.HowtoUpgrade) (home.MailHowtoupgradeopen, home.MailHowtoupgradeclose) = (read, unread);
@@ -39,7 +39,7 @@ internal static class MailPanels
         var close = home.Parts(mail).Close;
         var view = UiKit.Panel(scene, box, mail.View, 640, 368, 760, 560, Theme.Paper, 26);
         view.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Picture(scene, view, mail.View + "Seal", HomeArt.Envelope(read: true), 330, 138, 70, 56);
+        UiKit.Picture(scene, view, mail.View + "Seal", Icons.Envelope(read: true), 330, 138, 70, 56);
         UiKit.Text(scene, view, mail.View + "Title", mail.Subject, 660, 138, 560, 50, 36, Theme.Burgundy, FontFace.Title);
         UiKit.Text(scene, view, mail.View + "Text", mail.Body, 640, 370, 660, 340, 23, Theme.Ink, FontFace.Text, TextAlign.Left);
         UiKit.Button(scene, view, mail.Close + "Button", "Got it", close, 640, 592, 200, 58);
@@ -83,10 +83,10 @@ internal static class MailPanels
             "To get you started, the town's art society sends a gift:",
             640, 300, 680, 210, 23, Theme.Ink, FontFace.Text, TextAlign.Left);
         var gift = OneTimeRewards.FirstMailClose;
-        GiftItem(scene, card, "FirstMailCoins", HomeArt.Coin(), $"{gift.Coins} coins", 640 - GiftWidth - 15);
-        GiftItem(scene, card, "FirstMailBalls", HomeArt.Ball(), $"{gift.Balls} balls", 640);
+        GiftItem(scene, card, "FirstMailCoins", Icons.Coin(), $"{gift.Coins} coins", 640 - GiftWidth - 15);
+        GiftItem(scene, card, "FirstMailBalls", Icons.Ball(), $"{gift.Balls} balls", 640);
         GiftItem(scene, card, "FirstMailBombs", Icons.Bomb(), $"{gift.Bombs} bombs", 640 + GiftWidth + 15);
-        UiKit.Picture(scene, card, "FirstMailGift", HomeArt.Gift(), 330, 130, 64, 64);
+        UiKit.Picture(scene, card, "FirstMailGift", Icons.Gift(), 330, 130, 64, 64);
         UiKit.Button(scene, card, "ButtonFirstMailClose", "Open the gift", home.FirstMailClose, 640, 588, 260, 64);
         return letter;
     }
@@ -111,7 +111,7 @@ internal static class MailPanels
         ribbon.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, ribbon, name + "Title", title, 640, 146, 540, 60, 46, Theme.Cream, FontFace.Title);
         UiKit.Text(scene, card, name + "Text", text, 640, 330, 660, 200, 24, Theme.Ink, FontFace.Text, TextAlign.Left);
-        GiftItem(scene, card, name + "Reward", HomeArt.Coin(), $"{reward.Coins} coins", 640);
+        GiftItem(scene, card, name + "Reward", Icons.Coin(), $"{reward.Coins} coins", 640);
         UiKit.Button(scene, card, name + "Collect", $"Collect {reward.Coins} coins", collect, 640, 568, 300, 64).Closes = true;
         return popup;
     }

@@ -51,7 +51,7 @@ internal static class ShopPanel
     static SceneObject ItemTab(Scene scene, SceneObject card, HomeController home, PressHint hint)
     {
         var tab = Tab(scene, card, "ItemShopUI", "Balls open the bidding and spin the wheel; bombs stop a rival in their tracks.");
-        hint.Guard(ItemCard(scene, tab, ShopGoods.Buyball, HomeArt.Ball(), home.Buyball, 470, "Each opening bid takes a ball."), Short(home, ShopGoods.Buyball));
+        hint.Guard(ItemCard(scene, tab, ShopGoods.Buyball, Icons.Ball(), home.Buyball, 470, "Each opening bid takes a ball."), Short(home, ShopGoods.Buyball));
         hint.Guard(ItemCard(scene, tab, ShopGoods.BuyBoom, Icons.Bomb(), home.BuyBoom, 810, "Plant one from the bomb bag."), Short(home, ShopGoods.BuyBoom));
         return tab;
     }

@@ -102,7 +102,7 @@ internal static class VisitorScene
 
         var coin = scene.CreateObject("CoinPop", o);
         coin.LocalPosition = new Vector2(-ahead * 0.6f, 1.1f);
-        coin.Add(new DrawingRenderer(HomeArt.Coin()) { Size = new(0.34f, 0.34f), DrawOrder = CoinOrder });
+        coin.Add(new DrawingRenderer(Icons.Coin()) { Size = new(0.34f, 0.34f), DrawOrder = CoinOrder });
         var amount = scene.CreateObject("CoinPopAmount", coin);
         amount.LocalPosition = new Vector2(0.42f, 0);
         amount.Add(new TextRenderer("+" + row.Coins) { Size = new(0.5f, 0.34f), DrawOrder = CoinOrder, Tint = Rgba.Hex(0x8C2F39) });

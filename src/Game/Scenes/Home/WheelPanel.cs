@@ -63,7 +63,7 @@ internal static class WheelPanel
     }
 
     static Drawing PrizeIcon(WheelSector sector) =>
-        sector.Coins > 0 ? HomeArt.Coin() : sector.Balls > 0 ? HomeArt.Ball() : sector.Bombs > 0 ? Icons.Bomb() : Figures.Emoji(Mood.Sad);
+        sector.Coins > 0 ? Icons.Coin() : sector.Balls > 0 ? Icons.Ball() : sector.Bombs > 0 ? Icons.Bomb() : Figures.Emoji(Mood.Sad);
 
     static Label Counter(Scene scene, SceneObject card, string name, float y)
     {

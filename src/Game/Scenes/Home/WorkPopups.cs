@@ -48,7 +48,7 @@ internal static class WorkPopups
 
         turner.Front = HomeKit.FramedWork(scene, card, turner.Row.Front, painting, 640, 372, 440, 330);
         turner.Back = UiKit.Object(scene, card, turner.Row.Back, 640, 372, 464, 354);
-        UiKit.Picture(scene, turner.Back, turner.Row.Back + "Canvas", HomeArt.CanvasBack(), 640, 372, 464, 354);
+        UiKit.Picture(scene, turner.Back, turner.Row.Back + "Canvas", CanvasBack.Draw(), 640, 372, 464, 354);
         var price = Provenance(scene, turner.Back, turner.Row.Back, work, level);
         turner.Back.SetVisible(false);
 

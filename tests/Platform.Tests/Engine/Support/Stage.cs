@@ -4,7 +4,7 @@ namespace GavelGallery.Platform.Tests;
 
 /// <summary>
 /// A synthetic two-scene game for engine tests: "Stage" is built by the test, "Next" (and "Third") are where
-/// scene switches go. Headless, an in-memory save, a seeded random, a fixed frame delta.
+/// scene switches go. Headless, an in-memory save (or the one given), a seeded random, a fixed frame delta.
 /// </summary>
 internal static class Stage
 {
@@ -12,19 +12,19 @@ internal static class Stage
     public const string Next = "Next";
     public const string Third = "Third";
 
-    public static HeadlessGame Create(Action<Scene> build, Action<Scene>? next = null, float frameDelta = 1f / 60f, object? run = null)
+    public static HeadlessGame Create(Action<Scene> build, Action<Scene>? next = null, float frameDelta = 1f / 60f, object? run = null, IKeyValueStore? store = null)
     {
         var registry = new SceneRegistry()
             .Add(Name, s => build(s))
             .Add(Next, s => next?.Invoke(s))
             .Add(Third, _ => { });
-        var setup = new EngineSetup(run ?? new object(), new MemoryKeyValueStore(), new GameRandom(1), new DebugLog());
+        var setup = new EngineSetup(run ?? new object(), store ?? new MemoryKeyValueStore(), new GameRandom(1), new DebugLog());
         return new HeadlessGame(registry, setup, frameDelta);
     }
 
     /// <summary>Builds the stage and runs its first frame.</summary>
-    public static HeadlessGame Start(Action<Scene> build, Action<Scene>? next = null, float frameDelta = 1f / 60f, object? run = null) =>
-        Create(build, next, frameDelta, run).Start(Name);
+    public static HeadlessGame Start(Action<Scene> build, Action<Scene>? next = null, float frameDelta = 1f / 60f, object? run = null, IKeyValueStore? store = null) =>
+        Create(build, next, frameDelta, run, store).Start(Name);
 
     public static long Frame(this HeadlessGame game) => game.Context.Clock.Frame;
 
