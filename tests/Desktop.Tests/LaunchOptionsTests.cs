@@ -27,6 +27,13 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], 1f)]
+    [InlineData(new[] { "--speed", "20" }, 20f)]
+    [InlineData(new[] { "--speed=2.5", "--scene", "Home" }, 2.5f)]
+    [InlineData(new[] { "--speed", "1" }, 1f)]
+    public void Speed_is_one_unless_asked(string[] args, float speed) => Assert.Equal(speed, Good(args).Speed);
+
+    [Theory]
     [InlineData(new[] { "--data-dir", "/tmp/g" }, "/tmp/g", "Main", null, null, null)]
     [InlineData(new[] { "--data-dir=/tmp/a=b" }, "/tmp/a=b", "Main", null, null, null)]
     [InlineData(new[] { "--scene", "Lv1_1", "--seed", "-7" }, null, "Lv1_1", null, null, -7)]
@@ -89,6 +96,14 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--replay", "run.txt", "--seed", "3" }, "--seed cannot be used with --replay")]
     [InlineData(new[] { "--press", "ButtonPlay@3", "--replay", "run.txt" }, "--press cannot be used with --replay")]
     [InlineData(new[] { "--replay", "run.txt", "--headless", "--screenshot", "shot.png" }, "--screenshot takes a picture of the window, and --headless opens none")]
+    [InlineData(new[] { "--speed", "0.5" }, "--speed needs a number from 1 to 20, not \"0.5\"")]
+    [InlineData(new[] { "--speed", "21" }, "--speed needs a number from 1 to 20")]
+    [InlineData(new[] { "--speed", "-3" }, "--speed needs a number from 1 to 20")]
+    [InlineData(new[] { "--speed", "fast" }, "--speed needs a number from 1 to 20")]
+    [InlineData(new[] { "--speed", "NaN" }, "--speed needs a number from 1 to 20")]
+    [InlineData(new[] { "--speed" }, "--speed needs a number")]
+    [InlineData(new[] { "--speed", "5", "--replay", "run.txt" }, "--speed cannot be used with --record or --replay")]
+    [InlineData(new[] { "--record=run.txt", "--speed=5" }, "--speed cannot be used with --record or --replay")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var parsed = LaunchOptions.Parse(args, Scenes);

@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Play this many times as fast (1 to <see cref="Platform.Engine.MostSpeed"/>): a long stay seen in a short run.</summary>
+    public float Speed { get; init; } = 1;
+
     /// <summary>Buttons to press by name at given frames, for demos and screenshots of a scene in play.</summary>
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
     /// <summary>Offers the developer panel on the home screen: raw save values and free grants.</summary>
@@ -73,7 +76,7 @@ internal sealed record LaunchOptions
                 case "--no-focus-pause":
                     options = options with { PauseOnFocusLoss = false };
                     continue;
-                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay" or "--write-icons":
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay" or "--write-icons" or "--speed":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     options = With(options, name, value, sceneNames, ref error);
                     break;
@@ -98,6 +101,8 @@ internal sealed record LaunchOptions
             if (given.Contains("--seed")) return "--seed cannot be used with --replay: the recording holds the seed it was made with";
             if (given.Contains("--press")) return "--press cannot be used with --replay: the recording holds every frame's input";
         }
+        if (given.Contains("--speed") && (o.Replay != null || o.Record != null))
+            return "--speed cannot be used with --record or --replay: a recording holds each frame's time as the clock gave it";
         if (o.Headless && o.Replay == null)
             return "--headless plays a recording back without a window: give it --replay FILE";
         if (o.Headless && o.Screenshot != null)
@@ -148,6 +153,11 @@ internal sealed record LaunchOptions
             case "--press":
                 error = $"--press needs BUTTON@FRAME[,BUTTON@FRAME...], for example ButtonPlay@30, not \"{value}\"";
                 return o;
+            case "--speed" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed is >= 1 and <= Platform.Engine.MostSpeed:
+                return o with { Speed = speed };
+            case "--speed":
+                error = $"--speed needs a number from 1 to {Platform.Engine.MostSpeed}, not \"{value}\"";
+                return o;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
                 return o with { Seed = seed };
             default:
@@ -194,6 +204,7 @@ internal sealed record LaunchOptions
           --replay FILE      play a recorded run back (its seed, first scene and input come from FILE,
                              so not with --scene, --seed or --press); --frames N stops it after N
           --headless         with --replay: play it without a window, printing the scene it ended on
+          --speed N          play N times as fast (1 to {Platform.Engine.MostSpeed}), to see a long stay in a short run
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --write-icons DIR  paint the program's icon files (PNGs, .ico, .icns) into DIR and quit

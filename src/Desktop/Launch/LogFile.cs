@@ -163,8 +163,8 @@ internal sealed class LogFile : IDisposable
         }
         if (!keepQuietLines)
             foreach (var text in quiet) repeats.Remove(text);
-        // Start the counts over in place, without new entries.
-        foreach (var text in repeats.Keys)
+        // Start the counts over in place, without new entries (nor the key collection the first look at Keys makes).
+        foreach (var (text, _) in repeats)
         {
             ref var r = ref CollectionsMarshal.GetValueRefOrNullRef(repeats, text);
             r.Count = 0;

@@ -47,8 +47,12 @@ internal sealed class DrawingCache(IPictureTextures textures, DebugLog log, int 
     public const int Unused = 120;
     const int FramesBeforePainting = 2, MostSide = 4096;
 
-    readonly Dictionary<DrawingKey, CachedDrawing> entries = new();
-    readonly List<DrawingKey> pending = new(), stale = new();
+    // Room for every drawing and size a busy screen shows in a while (a gallery with visitors coming shows
+    // about 50), so that a visitor's bubble or coin seen for the first time makes nothing mid-play.
+    const int RoomFor = 256;
+
+    readonly Dictionary<DrawingKey, CachedDrawing> entries = new(RoomFor);
+    readonly List<DrawingKey> pending = new(RoomFor), stale = new(RoomFor);
     long pixels;
     int frame, pictures;
     bool broken;

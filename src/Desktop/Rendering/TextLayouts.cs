@@ -42,20 +42,26 @@ internal sealed class TextLayout
 
     public byte[] Bytes => bytes;
 
-    // What it was laid out from: the same again needs no new layout.
-    internal string? Text { get; private set; }
+    // What it was laid out from, kept as characters of its own (a number on a label is no text of its own):
+    // the same again needs no new layout.
+    char[] text = new char[32];
+    int textLength;
+    internal ReadOnlySpan<char> Text => text.AsSpan(0, textLength);
     internal FontFace Face { get; private set; }
     internal float Requested { get; private set; }
     internal float WrapWidth { get; private set; }
     internal float FitHeight { get; private set; }
     internal int LastUsed { get; set; }
 
-    internal bool Shows(string text, FontFace face, float size, float wrapWidth, float fitHeight) =>
-        string.Equals(Text, text, StringComparison.Ordinal) && Face == face && Requested == size && WrapWidth == wrapWidth && FitHeight == fitHeight;
+    internal bool Shows(ReadOnlySpan<char> shown, FontFace face, float size, float wrapWidth, float fitHeight) =>
+        shown.SequenceEqual(Text) && Face == face && Requested == size && WrapWidth == wrapWidth && FitHeight == fitHeight;
 
-    internal void Begin(string text, FontFace face, float size, float wrapWidth, float fitHeight)
+    internal void Begin(ReadOnlySpan<char> shown, FontFace face, float size, float wrapWidth, float fitHeight)
     {
-        (Text, Face, Requested, WrapWidth, FitHeight) = (text, face, size, wrapWidth, fitHeight);
+        if (text.Length < shown.Length) text = new char[Math.Max(shown.Length, text.Length * 2)];
+        shown.CopyTo(text);
+        textLength = shown.Length;
+        (Face, Requested, WrapWidth, FitHeight) = (face, size, wrapWidth, fitHeight);
         ClearLines();
     }
 
@@ -107,14 +113,28 @@ internal sealed class TextLayouts
     const int Unused = 600;
 
     readonly IFontAtlases fonts;
-    readonly Dictionary<object, TextLayout> bySite = new(ReferenceEqualityComparer.Instance);
-    readonly Stack<TextLayout> spares = new();
-    readonly List<object> stale = new();
+    readonly Dictionary<object, TextLayout> bySite;
+    readonly Stack<TextLayout> spares;
+    readonly List<object> stale;
     readonly LineMeasure measure = new();
     char[] scratch = new char[64];
     int frame;
 
-    public TextLayouts(IFontAtlases fonts) => this.fonts = fonts;
+    /// <summary>
+    /// Layouts made ahead, with room for as many sites: more than the busiest screen shows at once, its
+    /// labels and captions and the coin over each visitor copy, so that a visitor paying for the first time
+    /// takes a spare instead of making a layout mid-play. (A gallery at twenty times the speed has about 60.)
+    /// </summary>
+    public const int LayoutsAhead = 128;
+
+    public TextLayouts(IFontAtlases fonts)
+    {
+        this.fonts = fonts;
+        bySite = new(LayoutsAhead, ReferenceEqualityComparer.Instance);
+        spares = new(LayoutsAhead);
+        stale = new(LayoutsAhead);
+        for (var i = 0; i < LayoutsAhead; i++) spares.Push(new TextLayout());
+    }
 
     /// <summary>Called once a frame before drawing; now and then takes back the layouts no longer drawn.</summary>
     public void NextFrame()
@@ -137,7 +157,7 @@ internal sealed class TextLayouts
     /// pixels, wrapped within <paramref name="wrapWidth"/> (0: no wrap). Text that wraps to more lines than
     /// <paramref name="fitHeight"/> holds is made smaller until it fits (0: any height).
     /// </summary>
-    public TextLayout Get(object site, string text, FontFace face, float size, float wrapWidth, float fitHeight = 0)
+    public TextLayout Get(object site, ReadOnlySpan<char> text, FontFace face, float size, float wrapWidth, float fitHeight = 0)
     {
         if (!bySite.TryGetValue(site, out var layout))
         {
@@ -154,7 +174,7 @@ internal sealed class TextLayouts
         return layout;
     }
 
-    void Build(TextLayout layout, string text, FontFace face, float requested, float wrapWidth, float fitHeight)
+    void Build(TextLayout layout, ReadOnlySpan<char> text, FontFace face, float requested, float wrapWidth, float fitHeight)
     {
         layout.Begin(text, face, requested, wrapWidth, fitHeight);
         var font = fonts.Pick(face, requested);
@@ -185,7 +205,7 @@ internal sealed class TextLayouts
         layout.Finish(font, size, Spacing(font, size), size * LineSpacing);
     }
 
-    void Wrap(TextLayout layout, string text, Font font, float size, float wrapWidth)
+    void Wrap(TextLayout layout, ReadOnlySpan<char> text, Font font, float size, float wrapWidth)
     {
         layout.ClearLines();
         measure.Set(layout, font, size);
@@ -244,7 +264,7 @@ internal sealed class TextLayouts
 /// setting included), wrapped within and fitted to <see cref="Box"/>. The painter draws from it and the
 /// text-fit check measures it, so both see the same layout.
 /// </summary>
-internal readonly record struct TextSite(string? Text, FontFace Face, float Size, TextAlign Align, Rectangle Box);
+internal readonly record struct TextSite(ReadOnlyMemory<char> Text, FontFace Face, float Size, TextAlign Align, Rectangle Box);
 
 /// <summary>Draws laid-out text in a box of the current space: aligned across, centred down.</summary>
 internal sealed class TextPainter(DrawCalls gl, TextLayouts layouts)
@@ -252,14 +272,14 @@ internal sealed class TextPainter(DrawCalls gl, TextLayouts layouts)
     public TextLayouts Layouts => layouts;
 
     /// <summary>Draws the text that <paramref name="site"/> shows (its layout is kept for it).</summary>
-    public void Draw(object site, string? text, FontFace face, float size, TextAlign align, Rectangle box, Color color, bool wrap)
+    public void Draw(object site, ReadOnlySpan<char> text, FontFace face, float size, TextAlign align, Rectangle box, Color color, bool wrap)
     {
-        if (string.IsNullOrEmpty(text) || !(size > 0) || color.A == 0) return;
+        if (text.IsEmpty || !(size > 0) || color.A == 0) return;
         Draw(layouts.Get(site, text, face, size, wrap ? MathF.Max(0, box.Width) : 0, wrap ? MathF.Max(0, box.Height) : 0), align, box, color);
     }
 
     /// <summary>Draws a label's or a caption's text, wrapped and fitted in its box.</summary>
-    public void Draw(object site, in TextSite text, Color color) => Draw(site, text.Text, text.Face, text.Size, text.Align, text.Box, color, wrap: true);
+    public void Draw(object site, in TextSite text, Color color) => Draw(site, text.Text.Span, text.Face, text.Size, text.Align, text.Box, color, wrap: true);
 
     public unsafe void Draw(TextLayout layout, TextAlign align, Rectangle box, Color color)
     {

@@ -102,7 +102,7 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
         }
         var hasCaption = !string.IsNullOrEmpty(b.Caption);
         var icon = IconSize(face);
-        var layout = hasCaption ? text.Layouts.Get(b, caption.Text!, caption.Face, caption.Size, caption.Box.Width, caption.Box.Height) : null;
+        var layout = hasCaption ? text.Layouts.Get(b, caption.Text.Span, caption.Face, caption.Size, caption.Box.Width, caption.Box.Height) : null;
         var width = icon + IconGap(b) + (layout?.Width ?? 0);
         var left = face.X + (face.Width - width) / 2;
         var iconBox = new Rectangle(left, face.Y + (face.Height - icon) / 2, icon, icon);
@@ -112,7 +112,7 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
     }
 
     /// <summary>What a label lays out at the larger-text scale: its words, in its whole box.</summary>
-    public static TextSite LabelText(Label l, Rectangle box, float textScale) => new(l.Text, l.Face, l.FontSize * textScale, l.Align, box);
+    public static TextSite LabelText(Label l, Rectangle box, float textScale) => new(l.Shown, l.Face, l.FontSize * textScale, l.Align, box);
 
     /// <summary>The raised part of a button's box, above its rim; it sinks onto the rim while held.</summary>
     public static Rectangle Face(Button b, Rectangle box, bool pressed)
@@ -133,7 +133,7 @@ internal sealed class UiPainter(DrawCalls gl, TextPainter text, ShapePainter sha
             var beside = IconSize(face) + IconGap(b);
             padded = new Rectangle(padded.X + beside, padded.Y, MathF.Max(1, padded.Width - beside), padded.Height);
         }
-        return new TextSite(b.Caption, FontFace.Text, b.FontSize * textScale, TextAlign.Center, padded);
+        return new TextSite(b.Caption.AsMemory(), FontFace.Text, b.FontSize * textScale, TextAlign.Center, padded);
     }
 
     const float CaptionPadX = 12, CaptionPadY = 4;

@@ -32,43 +32,55 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     /// <summary>
     /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
     /// frames until the game quits or the window closes. The process ends when this returns, so on the way
-    /// out only what the player would miss is done: the closing save and the log (the game's dispose), the
-    /// audio device closed cleanly, the window closed. Textures, fonts and the font sheets are not handed
-    /// back one by one: closing the window drops the GL context with every texture in it, and the process's
-    /// end returns the rest.
+    /// out only what the player would miss is done: the closing save and the log (the game's dispose, on a
+    /// worker beside the window's closing), the audio device closed cleanly, the window closed; this returns
+    /// once the save is closed, so the save is whole before the data folder's lock is let go. Textures, fonts
+    /// and the font sheets are not handed back one by one: closing the window drops the GL context with every
+    /// texture in it, and the process's end returns the rest.
     /// </summary>
     public static int Show(GameStart start, JitWarmup warmup, LaunchOptions options, InputRecording? replay, FaultExit faults)
     {
         using var signals = ShutdownSignal.Listen();
         var opened = OpenWindow();
+        Task? closingSave = null;
         try
         {
-            using var game = start.Game;
-            if (!opened)
+            var game = start.Game;
+            try
             {
-                game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
-                return 1;
+                if (!opened)
+                {
+                    game.Log.Error("Could not open a window: no display to show it on (on Linux, is DISPLAY set?)");
+                    return 1;
+                }
+                var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile)
+                {
+                    Replay = replay,
+                    Faults = faults,
+                    DataFolder = game.Session.Folder,
+                };
+                faults.Attach(game.Engine, game.Log, game.Session.Folder);
+                faults.ShowMessage = FaultNotice.Show;
+                try { return window.Loop(signals, start.Fonts, game.Settings, warmup); }
+                catch (Exception e) { return faults.OnGameThreadFault(e); }
+                finally
+                {
+                    faults.FramesOver();
+                    faults.ShowMessage = null;
+                }
             }
-            var window = new GameWindow(game.Engine, options, game.Log, game.Session.LogFile, game.SettingsFile)
-            {
-                Replay = replay,
-                Faults = faults,
-                DataFolder = game.Session.Folder,
-            };
-            faults.Attach(game.Engine, game.Log, game.Session.Folder);
-            faults.ShowMessage = FaultNotice.Show;
-            try { return window.Loop(signals, start.Fonts, game.Settings, warmup); }
-            catch (Exception e) { return faults.OnGameThreadFault(e); }
             finally
             {
-                faults.FramesOver();
-                faults.ShowMessage = null;
+                // The closing save (committed by the store's close: see Loop), folding the log into the file and
+                // closing the log file happen on a worker while the window closes; the run ends once both have.
+                closingSave = Task.Run(game.Dispose);
             }
         }
         finally
         {
             warmup.Stop();
             if (opened) Raylib.CloseWindow();
+            closingSave?.GetAwaiter().GetResult();
         }
     }
 
@@ -105,6 +117,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         IBackupShelf? backups = engine.Context.Store is SqliteKeyValueStore disk ? new StoreBackupShelf(disk, engine) : null;
         var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder, backups);
         var run = engine.Context.Run as RunState;
+        engine.Speed = options.Speed;
         void Apply(GameSettings next, bool save)
         {
             settings = next;
@@ -147,7 +160,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
                     log.Info(signals.Requested ? "Asked to stop: saving and quitting" : "Window closed: saving and quitting");
-                    engine.Close();
+                    // Every way out here leaves the commit to the store's close, made as the window closes (see Show).
+                    engine.Close(commit: false);
                     break;
                 }
                 if (engine.QuitRequested) break;
@@ -178,7 +192,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                         if (replayed >= Replay.Frames.Count)
                         {
                             log.Info($"Replay over after {replayed} frames");
-                            engine.Close();
+                            engine.Close(commit: false);
                             break;
                         }
                         (delta, input) = Replay.Frames[replayed++];
@@ -228,7 +242,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 if (frame >= options.Frames)
                 {
                     if (options.Screenshot != null && !CanvasPicture.Save(canvas, options.Screenshot, log)) exitCode = 1;
-                    engine.Close();
+                    engine.Close(commit: false);
                     break;
                 }
             }

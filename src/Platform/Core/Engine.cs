@@ -45,6 +45,19 @@ public sealed class Engine
     public Scene Current => current ?? throw new InvalidOperationException("No scene is open yet.");
     public bool QuitRequested => Context.QuitRequested;
 
+    /// <summary>
+    /// How many times as fast as the host's clock every scene plays: 1, or up to <see cref="MostSpeed"/> when
+    /// a developer asks to see a long stay in a short run. On top of a scene's own fast-forward.
+    /// </summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Clamp(value, 1, MostSpeed) : 1;
+    }
+
+    public const float MostSpeed = 20;
+    float speed = 1;
+
     /// <summary>The button the pointer is held on, for the pressed look.</summary>
     public Button? HeldButton => ui.Held;
 
@@ -61,7 +74,7 @@ public sealed class Engine
     public void RunFrame(float frameDelta, in InputFrame input, Action<Scene>? draw = null)
     {
         var scene = Current;
-        Context.Clock.Advance(SaneDelta(frameDelta) * SaneScale(scene.TimeScale));
+        Context.Clock.Advance(SaneDelta(frameDelta) * SaneScale(scene.TimeScale) * Speed);
 
         // A scene built at the end of the last frame starts before any input reaches it: a press on its
         // first frame must meet a screen that has loaded what it saves.
@@ -90,9 +103,11 @@ public sealed class Engine
     /// <summary>
     /// The window is closing (or the process was asked to end): whatever is in flight with its outcome
     /// already decided settles, then every started screen saves what its leaving exit would save, the store
-    /// commits, and the run ends.
+    /// commits, and the run ends. With <paramref name="commit"/> false the writes are left to the store's own
+    /// close, which commits whatever is unsaved: a host that closes the store on a worker while its window
+    /// closes, and waits for both, keeps the game thread from waiting on the disk.
     /// </summary>
-    public void Close()
+    public void Close(bool commit = true)
     {
         if (current != null)
         {
@@ -105,7 +120,7 @@ public sealed class Engine
                 catch (Exception e) when (Guard.Swallow(e, b, nameof(ISaveOnClose.SaveOnClose))) { }
             }
         }
-        Context.Store.Commit();
+        if (commit) Context.Store.Commit();
         Context.QuitApplication();
     }
 

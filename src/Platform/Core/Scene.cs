@@ -204,17 +204,20 @@ public sealed class Scene
         {
             if (!structureChanged) return uiOrder;
             uiOrder.Clear();
-            foreach (var r in roots) CollectUi(r);
+            for (var i = 0; i < roots.Count; i++) CollectUi(roots[i]);
             structureChanged = false;
             return uiOrder;
         }
     }
 
+    // Gathered again whenever a visitor or a coin comes or goes, so by index: a foreach over the children's
+    // interface would allocate an enumerator for every object in the tree each time.
     void CollectUi(SceneObject o)
     {
         if (o.IsRemoved) return;
         if (o.Space == Space.Ui) uiOrder.Add(o);
-        foreach (var c in o.Children) CollectUi(c);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectUi(children[i]);
     }
 
     /// <summary>Converts a point on the canvas to a world point through the main camera.</summary>

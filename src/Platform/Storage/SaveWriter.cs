@@ -24,12 +24,16 @@ sealed class SaveWriter : IDisposable
     sqlite3_stmt? insertAuction, insertGallery;
 
     /// <summary>
-    /// The log is folded into the file once it holds this many pages (SQLite's own default is 1,000, 4 MB),
-    /// and cut back to <see cref="LogKeptBytes"/> when it starts over: SQLite otherwise leaves the file at its
-    /// largest between checkpoints. A home exit is a handful of pages, so this is a fold every few exits.
+    /// The log is folded into the file once it holds this many pages (SQLite's own default is 1,000, 4 MB):
+    /// SQLite otherwise leaves the file at its largest between checkpoints. A home exit is a page or two, so
+    /// this is a fold every twenty-odd exits, and a fold costs two fsyncs (the log's, the file's) beside the
+    /// exit's one. While a screen lasts the log then starts over from its top and is written over in place,
+    /// not cut at each fold: a file cut and grown again pays for its change of size at every sync. Only a log
+    /// past <see cref="LogKeptBytes"/> (a wipe, a migration) is cut back to it, and a change of screen empties
+    /// it (<see cref="Checkpoint"/>). The folder holds under 200 KB however long a screen lasts.
     /// </summary>
-    internal const int LogPagesBeforeFold = 16;
-    internal const int LogKeptBytes = 64 * 1024;
+    internal const int LogPagesBeforeFold = 32;
+    internal const int LogKeptBytes = 160 * 1024;
 
     // A save from before the history gains its tables in the first commit, with the keys of that commit.
     bool migrate;

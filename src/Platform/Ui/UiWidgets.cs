@@ -22,17 +22,24 @@ public interface IPressTarget
 public sealed class Label(string text = "") : UiGraphic
 {
     int? shownNumber;
-    string text = text;
+    string? text = text;
+    // A number outside the common ones, written out here: its text is made only if something reads Text.
+    char[]? digits;
+    int digitCount;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(digits!, 0, digitCount);
         set
         {
-            text = value;
+            text = value ?? "";
             shownNumber = null;
         }
     }
+
+    /// <summary>What the label shows, for drawing it: a number written out makes no text for it.</summary>
+    public ReadOnlyMemory<char> Shown => text != null ? text.AsMemory() : digits.AsMemory(0, digitCount);
+
     public float FontSize { get; set; } = 28;
     public FontFace Face { get; set; } = FontFace.Text;
     public TextAlign Align { get; set; } = TextAlign.Center;
@@ -41,12 +48,30 @@ public sealed class Label(string text = "") : UiGraphic
     static readonly System.Collections.Immutable.ImmutableArray<string> CommonNumbers =
         [.. Enumerable.Range(0, 4096).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>Shows an integer in plain decimal; only a changed value outside 0..4095 makes a new text.</summary>
+    /// <summary>
+    /// Shows an integer in plain decimal. Only a changed value does any work, and one outside 0..4095 (a
+    /// gallery's coins, which rise with every visitor who pays) is written into the label's own digits, not
+    /// into a new text.
+    /// </summary>
     public void SetNumber(int value)
     {
         if (shownNumber == value) return;
-        Text = (uint)value < (uint)CommonNumbers.Length ? CommonNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Made by the first number shown (at a screen's start), not by the first large one in play.
+        digits ??= new char[11]; // int.MinValue is eleven characters
+        if ((uint)value < (uint)CommonNumbers.Length) text = CommonNumbers[value];
+        else
+        {
+            value.TryFormat(digits, out digitCount, provider: System.Globalization.CultureInfo.InvariantCulture);
+            text = null;
+        }
         shownNumber = value;
+    }
+
+    // A copy writes its numbers into digits of its own, starting from the text its template showed.
+    protected override void ResetCopiedState()
+    {
+        text = Text;
+        digits = null;
     }
 }
 

@@ -11,8 +11,9 @@ public class DrawingCacheTests
     /// <summary>Textures that are only numbered, so the cache can be watched without a window.</summary>
     sealed class CountedTextures : IPictureTextures
     {
-        public List<uint> Loaded { get; } = [];
-        public List<uint> Unloaded { get; } = [];
+        // With room for a long run's pictures, so that what a test counts allocates nothing itself.
+        public List<uint> Loaded { get; } = new(1024);
+        public List<uint> Unloaded { get; } = new(1024);
         public bool Fail { get; set; }
 
         public bool TryLoad(int width, int height, out RenderTexture2D picture)
@@ -164,5 +165,29 @@ public class DrawingCacheTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, cache.Pictures);
+    }
+
+    /// <summary>
+    /// Drawings that come into view for the first time mid-play (a visitor's bubble, a coin over a new copy),
+    /// a few a frame, each for a while and then gone to be swept: once the cache is made, none of it
+    /// allocates, up to as many as a busy screen shows in a while.
+    /// </summary>
+    [Fact]
+    public void Drawings_first_seen_mid_play_and_swept_later_allocate_nothing()
+    {
+        var cache = new DrawingCache(textures, log);
+        var keys = Enumerable.Range(0, 120).Select(i => DrawingKey.For(Dots(3 + i % 4), new Vector2(1 + i % 3, 1))).ToArray();
+        var showing = new DrawingKey[40];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < DrawingCache.Unused * 6; f++)
+        {
+            // Forty at a time, a new one every few frames: each shows for about 160 frames, then goes.
+            for (var i = 0; i < showing.Length; i++) showing[i] = keys[(f / 4 + i) % keys.Length];
+            Frame(cache, showing);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(cache.Pictures > 0);
     }
 }

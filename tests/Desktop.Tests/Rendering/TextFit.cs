@@ -120,7 +120,8 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
                     Button b => UiPainter.CaptionText(b, UiPainter.Face(b, box, pressed: false), textScale),
                     _ => (TextSite?)null,
                 };
-                if (site is not { Text: { Length: > 0 } text } s) continue;
+                if (site is not { Text.IsEmpty: false } s) continue;
+                var text = s.Text.ToString();
                 var who = $"{where} / {scene.Name}: {o.Name}";
                 var path = Path(o, c);
                 var layout = Layout(c, s);
@@ -144,7 +145,7 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
     }
 
     TextLayout Layout(Component c, TextSite site) =>
-        layouts.Get(c, site.Text!, site.Face, site.Size, MathF.Max(0, site.Box.Width), MathF.Max(0, site.Box.Height));
+        layouts.Get(c, site.Text.Span, site.Face, site.Size, MathF.Max(0, site.Box.Width), MathF.Max(0, site.Box.Height));
 
     void Measure(TextLayout layout, TextSite site, string who)
     {
@@ -153,9 +154,9 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
         if (layout.Height > site.Box.Height + Slack) problems.Add($"{layout.LineCount} line(s) {F(layout.Height)} px tall in {F(site.Box.Height)}");
         var smallest = MathF.Max(SmallestPixels, site.Size * SmallestFit);
         if (layout.Size < smallest - 0.01f) problems.Add($"shrunk to {F(layout.Size)} px from {F(site.Size)} (no smaller than {F(smallest)})");
-        if (!WholeWords(site.Text!, Lines(layout))) problems.Add("a word is cut between lines");
+        if (!WholeWords(site.Text.ToString(), Lines(layout))) problems.Add("a word is cut between lines");
         if (problems.Count > 0)
-            offences.Add($"{who} \"{Quote(site.Text!)}\" at {F(site.Size)} px: {string.Join("; ", problems)}");
+            offences.Add($"{who} \"{Quote(site.Text.ToString())}\" at {F(site.Size)} px: {string.Join("; ", problems)}");
     }
 
     /// <summary>Each line's box on the canvas, placed in the text's box as the painter places it.</summary>
@@ -202,7 +203,7 @@ internal sealed class TextFit(TextLayouts layouts, float textScale)
             ("top", ink.Y - b.Y, BackingMarginY), ("bottom", b.Y + b.Height - (ink.Y + ink.Height), BackingMarginY),
         }.Where(e => e.Item2 < e.Item3 - Slack).Select(e => $"{F(e.Item2)} px from the {e.Item1} edge").ToList();
         if (room.Count > 0)
-            offences.Add($"{who} \"{Quote(site.Text!)}\" at {F(site.Size)} px: {string.Join(", ", room)} of {backing.Name} (keep {F(BackingMarginX)} across, {F(BackingMarginY)} down)");
+            offences.Add($"{who} \"{Quote(site.Text.ToString())}\" at {F(site.Size)} px: {string.Join(", ", room)} of {backing.Name} (keep {F(BackingMarginX)} across, {F(BackingMarginY)} down)");
     }
 
     static Rectangle Box(SceneObject o) => OnCanvas(o, new Rectangle(-o.Size.X / 2, -o.Size.Y / 2, o.Size.X, o.Size.Y));

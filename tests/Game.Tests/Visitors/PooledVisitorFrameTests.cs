@@ -10,9 +10,12 @@ namespace GavelGallery.Game.Tests.Visitors;
 /// </summary>
 public class PooledVisitorFrameTests
 {
-    /// <summary>A returning player's gallery with all six works hung, so both floors' streams run.</summary>
+    /// <summary>
+    /// A returning player's gallery with all six works hung, so both floors' streams run, and coins far past
+    /// the counts whose texts are made once, so that every payment shows a total of its own.
+    /// </summary>
     static HomeGallery FullGallery(float frameDelta) =>
-        HomeGallery.Open(HomeGallery.Settled(
+        HomeGallery.Open(HomeGallery.Settled((Keys.Coin, 100_000),
             (Keys.Levels[0].Item, 1), (Keys.Levels[1].Item, 2), (Keys.Levels[2].Item, 3),
             (Keys.Levels[3].Item, 1), (Keys.Levels[4].Item, 2), (Keys.Levels[5].Item, 3),
             (Keys.LvAdd, 6), (Keys.Lvup2, 1), (Keys.Lvup3, 1)), frameDelta: frameDelta);

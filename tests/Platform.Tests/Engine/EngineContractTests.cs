@@ -32,16 +32,24 @@ public class EngineContractTests
         Assert.Equal(1, store.GetInt("Ball"));
     }
 
+    // (the scene's time scale, the engine's speed, the two as they act): each is held within its bounds, and
+    // the speed multiplies on top of the scene's own fast-forward.
     [Theory]
-    [InlineData(3f, 3f)]
-    [InlineData(100f, Engine.MaxTimeScale)]
-    [InlineData(0f, 1f)]
-    [InlineData(-2f, 1f)]
-    [InlineData(float.NaN, 1f)]
-    public void A_scenes_time_scale_multiplies_the_hosts_delta_within_bounds(float scale, float seen)
+    [InlineData(3f, 1f, 3f)]
+    [InlineData(100f, 1f, Engine.MaxTimeScale)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(-2f, 1f, 1f)]
+    [InlineData(float.NaN, 1f, 1f)]
+    [InlineData(1f, 20f, 20f)]
+    [InlineData(3f, 2.5f, 7.5f)]
+    [InlineData(100f, 100f, Engine.MaxTimeScale * Engine.MostSpeed)]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(1f, float.PositiveInfinity, 1f)]
+    public void A_scenes_time_scale_and_the_engines_speed_multiply_the_hosts_delta_within_bounds(float scale, float speed, float seen)
     {
         var game = Stage.Start(_ => { });
         game.Scene.TimeScale = scale;
+        game.Engine.Speed = speed;
         game.Engine.RunFrame(0.02f, InputFrame.Idle(Vector2.Zero));
         Assert.Equal(0.02f * seen, game.Engine.Context.Clock.FrameDelta, 5);
     }

@@ -236,4 +236,23 @@ public class SceneLifecycleTests
         Assert.Equal(["settle shown", "save screen"], trace);
         Assert.True(game.Engine.QuitRequested);
     }
+
+    sealed class KeySaver : Behaviour, ISaveOnClose
+    {
+        public void SaveOnClose() => Context.Store.SetInt("Coin", 42);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the headless host: committed at once
+    [InlineData(false)] // the window: left to the store's own close, made while the window closes
+    public void A_close_saves_every_screen_and_commits_now_or_leaves_the_commit_to_the_stores_close(bool commitNow)
+    {
+        var game = Stage.Start(s => s.CreateObject("Screen").Add(new KeySaver()));
+
+        game.Engine.Close(commit: commitNow);
+
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal(42, game.Store.GetInt("Coin"));
+        Assert.Equal(!commitNow, game.Store.HasPendingWrites);
+    }
 }
