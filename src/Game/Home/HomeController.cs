@@ -9,7 +9,8 @@ namespace GavelGallery.Game.Home;
 /// its own, works out the gallery level from the works on the walls and sets up every bound object; its
 /// frame tick turns what the handlers changed into what is shown. Only its exits write the whole save.
 /// Split by phase: start and refresh here and in <c>.Refresh</c>, then <c>.Shop</c>, <c>.Mail</c>,
-/// <c>.Panels</c> and <c>.Exits</c>.
+/// <c>.Panels</c> and <c>.Exits</c>. Each decor kind and each mail is a holder made from its row
+/// (<see cref="DecorParts"/>, <see cref="MailParts"/>); <c>.Names</c> gives their values and objects the rules' names.
 /// </summary>
 public sealed partial class HomeController : GameBehaviour, ISaveOnClose
 {
