@@ -36,7 +36,7 @@ with sqlite3.connect(sys.argv[1]) as db:
     db.executemany("INSERT OR REPLACE INTO progress VALUES (?, ?)", values.items())
 PY
 
-presses=$(seq 600 600 $((seconds * 60)) | awk '{printf "%s%s@%d", NR > 1 ? "," : "", NR % 2 ? "Buttonup" : "Buttondown", $1}')
+presses=$(seq 600 600 $((seconds * 60)) | awk '{printf "%s%s@%d", (NR > 1 ? "," : ""), (NR % 2 ? "Buttonup" : "Buttondown"), $1}')
 "$work/game/GavelGallery.Desktop" --data-dir "$work/data" --scene Home --no-focus-pause --press "$presses" >/dev/null 2>&1 & game=$!
 "$work/startwork/StartWork" hold "$seconds" >/dev/null 2>&1 & bare=$!
 
