@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GavelGallery.Platform;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -15,7 +16,7 @@ namespace GavelGallery.Desktop.Assets;
 internal sealed unsafe class FontSheets : IDisposable
 {
     /// <summary>The two faces: the file name in assets/fonts (less ".ttf") and what each draws.</summary>
-    static readonly (FontFace Face, string Name)[] Faces = [(FontFace.Title, "Comfortaa-Bold"), (FontFace.Text, "Quicksand-Bold")];
+    static readonly ImmutableArray<(FontFace Face, string Name)> Faces = [(FontFace.Title, "Comfortaa-Bold"), (FontFace.Text, "Quicksand-Bold")];
 
     /// <summary>Where the glyph sheets are, under the assets folder.</summary>
     public const string GlyphFolder = "fonts/glyphs";
