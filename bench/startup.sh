@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
-# Startup beside a bare Raylib window, in one go: each is started RUNS times in turn under one virtual
-# display and timed from the moment this script starts it to its first presented frame (the game's
-# "First frame on screen" log line on the title, --frames 1; the bare window's printed time), once as the
-# SDK runs them (dotnet X.dll) and once as published self-contained builds. The time to exit is shown too.
-# Prints the medians, the ratios, and the game's stages from its log (each line's time after the start).
-#   bash bench/startup.sh [RUNS]      (default 11; needs Xvfb, as .ci/run installs it)
+# Startup beside two bare Raylib programs, in one go: the bare window (bench/baseline/window: a window
+# and one cleared frame) and the bare start work (bench/baseline/startwork: the game's start work with no
+# game: the window, both faces rasterised at the three sizes and uploaded, the audio device opened, the
+# canvas, one line of text in it, presented). The three are started RUNS times in turn under one virtual
+# display and timed from the moment this script starts each to its first presented frame (the game's
+# "First frame on screen" log line on the title, --frames 1; the bare programs' printed times), once as
+# the SDK runs them (dotnet X.dll) and once as published self-contained builds. The time to exit is shown
+# too. Prints the medians, the game's ratio to each, and the game's stages from its log.
+#   bash bench/startup.sh [RUNS]      (default 11, at least 9 for a figure worth quoting; needs Xvfb, as .ci/run installs it)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 runs=${1:-11}
@@ -18,8 +21,10 @@ sleep 1
 echo "building (Release, and self-contained linux-x64 publishes)..."
 dotnet build src/Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/baseline/window -c Release -nologo -v quiet >/dev/null
+dotnet build bench/baseline/startwork -c Release -nologo -v quiet >/dev/null
 dotnet publish src/Desktop -c Release -r linux-x64 -o "$work/game" -nologo -v quiet >/dev/null
 dotnet publish bench/baseline/window -c Release -r linux-x64 -o "$work/bare" -nologo -v quiet >/dev/null
+dotnet publish bench/baseline/startwork -c Release -r linux-x64 -o "$work/startwork" -nologo -v quiet >/dev/null
 
 now_ms() { echo $(( $(date +%s%N) / 1000000 )); }
 # The log's clock (local time of day, to the millisecond) as Unix milliseconds.
@@ -45,21 +50,25 @@ median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 
 compare() {
-  local label=$1 game=$2 bare=$3 gf=() ge=() bf=() be=() r
-  game_run "$work/warm-$label" $game >/dev/null; bare_run $bare >/dev/null  # warm the file cache
+  local label=$1 game=$2 bare=$3 startwork=$4 gf=() ge=() bf=() be=() wf=() we=()
+  game_run "$work/warm-$label" $game >/dev/null; bare_run $bare >/dev/null; bare_run $startwork >/dev/null  # warm the file cache
   for i in $(seq "$runs"); do
     read -r f e < <(game_run "$work/d-$label-$i" $game); gf+=("$f"); ge+=("$e")
     read -r f e < <(bare_run $bare); bf+=("$f"); be+=("$e")
+    read -r f e < <(bare_run $startwork); wf+=("$f"); we+=("$e")
   done
-  local g b gx bx
-  g=$(printf '%s\n' "${gf[@]}" | median); b=$(printf '%s\n' "${bf[@]}" | median)
-  gx=$(printf '%s\n' "${ge[@]}" | median); bx=$(printf '%s\n' "${be[@]}" | median)
-  printf '%-10s first frame: game %4d ms, bare window %4d ms, ratio %s   |  to exit: %4d ms vs %4d ms, ratio %s   (medians of %d)\n' \
-    "$label" "$g" "$b" "$(ratio "$g" "$b")" "$gx" "$bx" "$(ratio "$gx" "$bx")" "$runs"
+  local g b w gx bx wx
+  g=$(printf '%s\n' "${gf[@]}" | median); b=$(printf '%s\n' "${bf[@]}" | median); w=$(printf '%s\n' "${wf[@]}" | median)
+  gx=$(printf '%s\n' "${ge[@]}" | median); bx=$(printf '%s\n' "${be[@]}" | median); wx=$(printf '%s\n' "${we[@]}" | median)
+  printf '%-10s first frame: game %4d ms, bare window %4d ms, bare start work %4d ms; game/window %s, game/start work %s\n' \
+    "$label" "$g" "$b" "$w" "$(ratio "$g" "$b")" "$(ratio "$g" "$w")"
+  printf '%-10s to exit:     game %4d ms, bare window %4d ms, bare start work %4d ms; game/window %s, game/start work %s   (medians of %d)\n' \
+    "" "$gx" "$bx" "$wx" "$(ratio "$gx" "$bx")" "$(ratio "$gx" "$wx")" "$runs"
 }
 
-compare sdk "dotnet src/Desktop/bin/Release/net10.0/GavelGallery.Desktop.dll" "dotnet bench/baseline/window/bin/Release/net10.0/BareWindow.dll"
-compare published "$work/game/GavelGallery.Desktop" "$work/bare/BareWindow"
+compare sdk "dotnet src/Desktop/bin/Release/net10.0/GavelGallery.Desktop.dll" "dotnet bench/baseline/window/bin/Release/net10.0/BareWindow.dll" \
+  "dotnet bench/baseline/startwork/bin/Release/net10.0/StartWork.dll"
+compare published "$work/game/GavelGallery.Desktop" "$work/bare/BareWindow" "$work/startwork/StartWork"
 
 # Stages of one published start: each log line's time after the process started.
 t0=$(now_ms)

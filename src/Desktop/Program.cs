@@ -50,6 +50,20 @@ public static class Program
             }
         }
 
+        if (options.WriteGlyphs != null)
+        {
+            try
+            {
+                foreach (var path in Assets.FontSheets.WriteAll(options.WriteGlyphs)) stdout.WriteLine(path);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                stderr.WriteLine($"gavel-gallery: cannot write the glyph sheets into {options.WriteGlyphs}: {e.Message}");
+                return 1;
+            }
+        }
+
         InputRecording? replay = null;
         if (options.Replay != null)
         {

@@ -14,9 +14,9 @@ internal interface IFontAtlases
 /// as large as it, so it is only ever scaled down a little and stays crisp with plain bilinear filtering.
 /// </summary>
 /// <remarks>
-/// Rasterising the glyphs is most of a font's cost and needs no window, so <see cref="FontSheets"/> does it
-/// on a worker while the window opens. An atlas goes to the GPU the first time text of its size is drawn:
-/// a screen that never shows large text never pays for the large atlases.
+/// The glyphs are rasterised once, into the glyph sheets of the assets; <see cref="FontSheets"/> reads their
+/// places on a worker while the window opens. An atlas is read and goes to the GPU the first time text of its
+/// size is drawn: a screen that never shows large text never pays for the large atlases.
 /// </remarks>
 internal sealed class FontBook : IFontAtlases, IDisposable
 {
@@ -25,8 +25,8 @@ internal sealed class FontBook : IFontAtlases, IDisposable
     readonly Font fallback;
     readonly Font?[] title = new Font?[FontSheets.Atlases], text = new Font?[FontSheets.Atlases];
 
-    /// <summary>Rasterises at once: for callers with a window already open and nothing to overlap.</summary>
-    public FontBook(DebugLog log) : this(FontSheets.Rasterise(), log) { }
+    /// <summary>Reads the sheets at once: for callers with a window already open and nothing to overlap.</summary>
+    public FontBook(DebugLog log) : this(FontSheets.Load(), log) { }
 
     /// <summary>Takes the sheets: they are freed with the book.</summary>
     public FontBook(FontSheets sheets, DebugLog log)

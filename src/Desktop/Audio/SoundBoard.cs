@@ -5,17 +5,15 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds, made in code. The audio device is opened and the sounds made on a worker, off the first
-/// frame's path; until they are ready a sound is simply not heard. A machine with no audio device plays on
-/// in silence: every sound call checks that the device opened.
+/// The game's sounds, made in code. The audio device is opened and the sounds made on a worker once the first
+/// frame is on screen, so that none of it competes with the start; until they are ready a sound is simply
+/// not heard. A machine with no audio device plays on in silence: every sound call checks that the device opened.
 /// </summary>
-internal sealed class SoundBoard : IMixer, IDisposable
+internal sealed class SoundBoard(DebugLog log) : IMixer, IDisposable
 {
-    readonly Task<Sound[]?> opening;
+    Task<Sound[]?>? opening;
     Sound[]? sounds;
     float effects = 1;
-
-    SoundBoard(Task<Sound[]?> opening) => this.opening = opening;
 
     /// <summary>True once the device is open and the sounds are made; false until then, and for good without a device.</summary>
     public bool Ready => Sounds() != null;
@@ -23,8 +21,8 @@ internal sealed class SoundBoard : IMixer, IDisposable
     /// <summary>Effects played so far: the music ducks when this moves.</summary>
     public int Plays { get; private set; }
 
-    /// <summary>Starts opening the device; returns at once.</summary>
-    public static SoundBoard Start(DebugLog log) => new(Task.Run(() => Open(log)));
+    /// <summary>Starts opening the device on a worker, once; returns at once.</summary>
+    public void Open() => opening ??= Task.Run(() => Open(log));
 
     static Sound[]? Open(DebugLog log)
     {
@@ -54,7 +52,7 @@ internal sealed class SoundBoard : IMixer, IDisposable
 
     Sound[]? Sounds()
     {
-        if (sounds == null && opening.IsCompletedSuccessfully) sounds = opening.Result;
+        if (sounds == null && opening is { IsCompletedSuccessfully: true }) sounds = opening.Result;
         return sounds;
     }
 
@@ -76,6 +74,7 @@ internal sealed class SoundBoard : IMixer, IDisposable
     /// <summary>Waits for the device to finish opening, if it is still at it, then closes it.</summary>
     public void Dispose()
     {
+        if (opening == null) return;
         try { opening.Wait(); }
         catch (AggregateException) { return; } // it never opened
         if (Sounds() is not { } all) return;

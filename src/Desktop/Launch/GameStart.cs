@@ -26,7 +26,7 @@ internal sealed class GameStart : IDisposable
     /// <summary>Starts the work; with <paramref name="window"/> false (a headless replay) no fonts are made.</summary>
     public static GameStart Begin(LaunchOptions options, TextWriter errors, bool window) => new(
         Task.Run(() => ReadyGame.Make(options, errors)),
-        window ? Task.Run(FontSheets.Rasterise) : null);
+        window ? Task.Run(FontSheets.Load) : null);
 
     /// <summary>The game, once ready (waits for it); a fault in getting it ready is thrown here as it was.</summary>
     public ReadyGame Game => game.GetAwaiter().GetResult();

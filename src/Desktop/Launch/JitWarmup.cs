@@ -16,8 +16,9 @@ namespace GavelGallery.Desktop.Launch;
 /// <item>one compiles the window's and the renderer's code, which only a real window can run, then the
 /// engine's, whose drawing side the throwaway frame does not reach.</item>
 /// </list>
-/// A build compiled ahead of time has little left to do here. Told to stop after the first frame, it stops:
-/// from then on it would only be spare work.
+/// A build compiled ahead of time has its code ready, and there the warm-up would only take processor time
+/// from the start: it starts no workers at all. Told to stop after the first frame, it stops: from then on it
+/// would only be spare work.
 /// </summary>
 internal sealed class JitWarmup
 {
@@ -25,9 +26,18 @@ internal sealed class JitWarmup
 
     volatile bool stopped;
 
+    /// <summary>Whether this build compiles its code as it runs, so that a warm-up pays.</summary>
+    public static bool Pays =>
+#if COMPILED_AHEAD
+        false;
+#else
+        true;
+#endif
+
     public static JitWarmup Start(string firstScene)
     {
         var warmup = new JitWarmup();
+        if (!Pays) return warmup;
         Begin("save warm-up", WarmSave);
         Begin("first frame warm-up", () => warmup.PlayThrowawayFrame(firstScene));
         Begin("window code warm-up", () =>

@@ -44,6 +44,9 @@ internal sealed record LaunchOptions
     /// <summary>Paint the program's icon files (PNGs, .ico, .icns) into this folder and quit, with no window.</summary>
     public string? WriteIcons { get; init; }
 
+    /// <summary>Rasterise the fonts' glyph sheets into this folder and quit, with no window.</summary>
+    public string? WriteGlyphs { get; init; }
+
     /// <summary>Reads the arguments; unknown scene names are refused here, before any window opens.</summary>
     public static ParsedLaunch Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames) => Parse(args, () => sceneNames);
 
@@ -76,7 +79,7 @@ internal sealed record LaunchOptions
                 case "--no-focus-pause":
                     options = options with { PauseOnFocusLoss = false };
                     continue;
-                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay" or "--write-icons" or "--speed":
+                case "--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--press" or "--record" or "--replay" or "--write-icons" or "--write-glyphs" or "--speed":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     options = With(options, name, value, sceneNames, ref error);
                     break;
@@ -131,6 +134,8 @@ internal sealed record LaunchOptions
                 return o with { Record = Typed(value) };
             case "--write-icons":
                 return o with { WriteIcons = Typed(value) };
+            case "--write-glyphs":
+                return o with { WriteGlyphs = Typed(value) };
             case "--replay":
                 return o with { Replay = Typed(value) };
             case "--scene" when sceneNames().Contains(value):
@@ -171,7 +176,7 @@ internal sealed record LaunchOptions
 
     static string What(string name) => name switch
     {
-        "--data-dir" or "--write-icons" => "a folder",
+        "--data-dir" or "--write-icons" or "--write-glyphs" => "a folder",
         "--scene" => "a scene name",
         "--screenshot" => "a file name ending in .png",
         "--press" => "BUTTON@FRAME",
@@ -208,6 +213,7 @@ internal sealed record LaunchOptions
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --write-icons DIR  paint the program's icon files (PNGs, .ico, .icns) into DIR and quit
+          --write-glyphs DIR rasterise the fonts' glyph sheets (the assets in fonts/glyphs) into DIR and quit
           --help, -h         show this and quit
           --version          show the version and quit
 

@@ -104,13 +104,14 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         // Not disposed: their textures go with the GL context when the window closes (see Show).
         var fonts = new FontBook(glyphs, log);
         var sprites = new SpriteBook(log);
-        using var sounds = SoundBoard.Start(log);
+        // The sounds and the icon start once the first frame is on screen: a start needs neither.
+        using var sounds = new SoundBoard(log);
         using var music = new MusicBox(() => sounds.Ready);
-        var icon = WindowIcon.Start(log);
-        var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        WindowIcon? icon = null;
+        var canvas = ColourTarget.Load(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         // The picture held under the pause menu: made the first time the game pauses, not on the way to the first frame.
         RenderTexture2D? pausedPicture = null;
-        RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        RenderTexture2D Still() => pausedPicture ??= ColourTarget.Load(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(fonts, sprites, log);
         Action? openFolder = DataFolder is { } folder ? () => FolderOpener.Open(folder, log) : null;
@@ -156,7 +157,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
             for (frame = 1; ; frame++)
             {
                 Faults?.Check(frame);
-                icon.Step();
+                icon?.Step();
                 if (signals.Requested || Raylib.WindowShouldClose())
                 {
                     log.Info(signals.Requested ? "Asked to stop: saving and quitting" : "Window closed: saving and quitting");
@@ -235,6 +236,8 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 {
                     warmup.Stop();
                     log.Info($"First frame on screen {StartupMilliseconds()} ms after launch");
+                    sounds.Open();
+                    icon = WindowIcon.Start(log);
                 }
                 allocations.Mark(frame);
                 logFile.EndFrame();

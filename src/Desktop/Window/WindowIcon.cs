@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Window;
 
 /// <summary>
-/// The window's icon, painted from the same drawing as the icon files on a worker while the first frames
-/// run, and handed to the window on the first frame after it is ready. A failure is logged and the window
+/// The window's icon, painted from the same drawing as the icon files on a worker once the first frame is on
+/// screen, and handed to the window on the first frame after it is ready. A failure is logged and the window
 /// keeps the system's blank icon.
 /// </summary>
 internal sealed class WindowIcon

@@ -10,7 +10,7 @@ namespace GavelGallery.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class MeasuringFonts : IDisposable
 {
-    readonly FontSheets sheets = FontSheets.Rasterise();
+    readonly FontSheets sheets = FontSheets.Load();
 
     internal IFontAtlases Atlases => new Picker(sheets);
 
