@@ -213,7 +213,7 @@ internal sealed record LaunchOptions
           --developer        offer the developer panel in the gallery (raw values, free grants)
           --no-focus-pause   keep playing when the window loses focus (it still pauses when minimised)
           --write-icons DIR  paint the program's icon files (PNGs, .ico, .icns) into DIR and quit
-          --write-glyphs DIR rasterise the fonts' glyph sheets (the assets in fonts/glyphs) into DIR and quit
+          --write-glyphs DIR rasterise the fonts' glyph sheets (the assets in {style.Join("fonts", "glyphs")}) into DIR and quit
           --help, -h         show this and quit
           --version          show the version and quit
 
