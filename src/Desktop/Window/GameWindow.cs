@@ -87,7 +87,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         return true;
     }
 
-    int Loop(ShutdownSignal signals, FontSheets glyphs, GameSettings settings, JitWarmup warmup)
+    int Loop(ShutdownSignal signals, FontSheets glyphs, GameSettings saved, JitWarmup warmup)
     {
         // Not disposed: their textures go with the GL context when the window closes (see Show).
         var fonts = new FontBook(glyphs, log);
@@ -95,52 +95,29 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         using var sounds = SoundBoard.Start(log);
         using var music = new MusicBox(() => sounds.Ready);
         var icon = WindowIcon.Start(log);
-        var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
-        // The picture held under the pause menu: made the first time the game pauses, not on the way to the first frame.
-        RenderTexture2D? pausedPicture = null;
-        RenderTexture2D Still() => pausedPicture ??= Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        var canvas = new WindowCanvas();
         var renderer = new SceneRenderer(fonts, sprites, log);
         Action? openFolder = DataFolder is { } folder ? () => FolderOpener.Open(folder, log) : null;
         IBackupShelf? backups = engine.Context.Store is SqliteKeyValueStore disk ? new StoreBackupShelf(disk, engine) : null;
-        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, settings, openFolder, backups);
+        var pause = new PauseMenu(engine.Context, options.PauseOnFocusLoss, log, saved, openFolder, backups);
+        var settings = new LiveSettings(saved, sounds, music, engine.Context, renderer, pause, options, settingsFile);
         var run = engine.Context.Run as RunState;
-        void Apply(GameSettings next, bool save)
-        {
-            settings = next;
-            sounds.Apply(next);
-            music.Apply(next);
-            engine.Context.ReducedMotion = next.ReducedMotion;
-            renderer.TextScale = next.LargerText ? LargerText : 1;
-            // --no-focus-pause wins over the saved choice for this run.
-            pause.PauseOnFocusLoss = next.PauseOnFocusLoss && options.PauseOnFocusLoss;
-            if (next.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
-            if (save) settingsFile?.Save(next);
-        }
-        void Change(GameSettings next)
-        {
-            pause.Settings.Sync(next);
-            Apply(next, save: true);
-        }
-        pause.Settings.Changed += next => Apply(next, save: true);
-        Apply(settings, save: false);
         Action<Scene> draw = renderer.Draw;
         Button? lastHeld = null;
-        var mouse = new MouseInput();
-        var keyboard = new KeyboardControl();
-        var menuKeys = new KeyboardControl(); // the menu's own focus, so the game's is kept while paused
+        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var chain = InputChain.For(options, Replay, engine, log, () => MouseInput.Sample(box));
+        var input = new HostInput(chain, pause, new FrameClock(Raylib.GetFrameTime), ReadWindow,
+            () => settings.Change(settings.Current with { Muted = !settings.Current.Muted }));
         var allocations = new FrameAllocations();
         var shots = new ScreenshotWriter(ScreenshotFolder.For(options.DataDir), log);
         var toast = new Toast(engine.Context);
         var exitCode = 0;
-        var frame = 0;
         // Written as it goes, so that a run that crashes keeps all but its last second.
         var recording = options.Record != null ? RecordingWriter.Start(options.Record, options.Seed, options.Scene, log) : null;
-        var replayed = 0;
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; running frames");
         try
         {
-            for (frame = 1; ; frame++)
+            for (var frame = 1; ; frame++)
             {
                 Faults?.Check(frame);
                 icon.Step();
@@ -151,54 +128,34 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                     break;
                 }
                 if (engine.QuitRequested) break;
-                if (FullscreenKeyPressed()) Change(settings with { Fullscreen = !settings.Fullscreen });
+                if (FullscreenKeyPressed()) settings.Change(settings.Current with { Fullscreen = !settings.Current.Fullscreen });
 
-                var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // The mouse is read every frame, scripted or paused or not, so a press is never half seen.
-                var read = mouse.Next(MouseInput.Sample(box));
-                var wasPaused = pause.IsPaused;
-                if (read.PrimaryPressed || read.PrimaryReleased) { keyboard.MouseUsed(); menuKeys.MouseUsed(); }
-                // Keys become clicks at a reachable button's centre, on the game or on the menu over it.
-                var keys = KeyboardControl.Read();
-                var typed = wasPaused ? menuKeys.Step(keys, pause.Overlay) : keyboard.Step(keys, engine.Current);
-                // A mouse press or release in the same frame wins: its half-done click must not be lost.
-                var pointer = typed.Click is { } keyClick && !read.PrimaryPressed && !read.PrimaryReleased ? keyClick : read;
-                if (!wasPaused && pointer == read && !read.PrimaryPressed && !read.PrimaryReleased && HeldDefuse(settings, frame) is { } defuseClick) pointer = defuseClick;
-                if (typed.Mute) Change(settings with { Muted = !settings.Muted });
-                var step = pause.Step(ReadWindow(typed.Menu), pointer, engine.Current);
-                renderer.Pointer = read.MousePosition;
-                if (step.RunGame)
+                box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var runs = input.Next(frame, settings.Current, engine.Current);
+                var game = input.Frame;
+                renderer.Pointer = game.Mouse.MousePosition;
+                if (runs)
                 {
-                    var input = (wasPaused ? null : ScriptedInput(frame)) ?? step.GameInput;
-                    var delta = Raylib.GetFrameTime();
-                    // The calmer-pace assist: an auction room sees less time pass each frame.
-                    if (settings.AssistCalmPace && MusicBox.TuneFor(engine.Current.Name) == Tune.Tense) delta *= GameSettings.CalmPace;
-                    if (Replay != null)
+                    if (game.Over)
                     {
-                        if (replayed >= Replay.Frames.Count)
-                        {
-                            log.Info($"Replay over after {replayed} frames");
-                            engine.Close();
-                            break;
-                        }
-                        (delta, input) = Replay.Frames[replayed++];
+                        engine.Close();
+                        break;
                     }
-                    recording?.Add(delta, input);
-                    keyboard.Follow(engine.Current);
-                    renderer.Focus = keyboard.Focus.RingShown ? keyboard.Focus.Current(engine.Current) : null;
-                    Raylib.BeginTextureMode(canvas);
-                    engine.RunFrame(delta, input, draw);
+                    recording?.Add(game.Delta, game.GameInput);
+                    chain.Keys.Follow(engine.Current);
+                    renderer.Focus = chain.Keys.Focus.RingShown ? chain.Keys.Focus.Current(engine.Current) : null;
+                    Raylib.BeginTextureMode(canvas.Picture);
+                    engine.RunFrame(game.Delta, game.GameInput, draw);
                     Raylib.EndTextureMode();
                     if (run != null) SoundCues.Play(run.Sounds, sounds);
                 }
                 else
                 {
                     // Held still: the last game picture, and the menu over it.
-                    if (!wasPaused) CopyPicture(canvas, Still());
-                    Raylib.BeginTextureMode(canvas);
-                    CopyPicture(Still());
-                    menuKeys.Follow(pause.Overlay);
-                    renderer.Focus = menuKeys.Focus.RingShown ? menuKeys.Focus.Current(pause.Overlay) : null;
+                    if (!game.Paused) canvas.Hold();
+                    canvas.BeginHeld();
+                    chain.MenuKeys.Follow(pause.Overlay);
+                    renderer.Focus = chain.MenuKeys.Focus.RingShown ? chain.MenuKeys.Focus.Current(pause.Overlay) : null;
                     renderer.DrawOver(pause.Overlay);
                     Raylib.EndTextureMode();
                 }
@@ -206,17 +163,17 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
                 // The title's and the gallery's Settings buttons ask; the card opens over the still game.
                 if (run != null && run.Host.TakeSettingsRequest())
                 {
-                    if (!pause.IsPaused) CopyPicture(canvas, Still());
+                    if (!pause.IsPaused) canvas.Hold();
                     pause.OpenSettings(engine.Current);
                 }
 
                 music.Update(engine.Current.Name, Raylib.GetFrameTime(), sounds.Plays);
-                var held = step.RunGame ? engine.HeldButton : pause.IsPaused ? pause.HeldButton : null;
+                var held = runs ? engine.HeldButton : pause.IsPaused ? pause.HeldButton : null;
                 if (held != null && held != lastHeld) sounds.Click();
                 lastHeld = held;
-                if (Raylib.IsKeyPressed(KeyboardKey.F12)) CanvasPicture.Capture(canvas, shots);
-                ShowToast(canvas, renderer, toast, shots);
-                Present(canvas, box);
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) CanvasPicture.Capture(canvas.Picture, shots);
+                ShowToast(canvas.Picture, renderer, toast, shots);
+                canvas.Present(box);
                 if (frame == 1)
                 {
                     warmup.Stop();
@@ -227,7 +184,7 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
 
                 if (frame >= options.Frames)
                 {
-                    if (options.Screenshot != null && !CanvasPicture.Save(canvas, options.Screenshot, log)) exitCode = 1;
+                    if (options.Screenshot != null && !CanvasPicture.Save(canvas.Picture, options.Screenshot, log)) exitCode = 1;
                     engine.Close();
                     break;
                 }
@@ -253,70 +210,12 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The name of the button that throws a bomb off the player.</summary>
-    const string DefuseButton = "ButtonBoomClick";
-
-    /// <summary>
-    /// The hold-to-defuse assist: while Space is held, the bomb's button is clicked twelve times a second,
-    /// through the same path as a click, and only while a player could click it.
-    /// </summary>
-    InputFrame? HeldDefuse(GameSettings settings, int frame)
-    {
-        if (!settings.AssistHoldToDefuse || frame % 5 != 0 || !Raylib.IsKeyDown(KeyboardKey.Space)) return null;
-        var scene = engine.Current;
-        if (scene.Find(DefuseButton) is not { } o || o.Get<Button>() is not { CanBePressed: true }) return null;
-        var centre = o.Position + o.Pose.Offset;
-        return UiRouter.HitTest(scene, centre) == o ? InputFrame.Click(centre) : null;
-    }
-
     /// <summary>The window, P, and Esc when the keyboard found no panel for it to close.</summary>
     static WindowState ReadWindow(bool menuKey) => new(
         Raylib.IsWindowFocused(),
         Raylib.IsWindowMinimized(),
         Raylib.IsKeyPressed(KeyboardKey.P),
         menuKey);
-
-    /// <summary>Copies one canvas-sized picture into another.</summary>
-    static void CopyPicture(RenderTexture2D from, RenderTexture2D to)
-    {
-        Raylib.BeginTextureMode(to);
-        CopyPicture(from);
-        Raylib.EndTextureMode();
-    }
-
-    static void CopyPicture(RenderTexture2D from)
-    {
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
-        Raylib.DrawTexturePro(from.Texture, source, new Rectangle(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight), Vector2.Zero, 0, Color.White);
-    }
-
-    /// <summary>A click in the middle of the button (or of the world object with a collider) scripted for this frame, if any.</summary>
-    InputFrame? ScriptedInput(int frame)
-    {
-        // By index: a foreach over the list's interface would allocate an enumerator every frame.
-        var presses = options.Presses;
-        for (var i = 0; i < presses.Count; i++)
-        {
-            var press = presses[i];
-            if (press.Frame != frame) continue;
-            var target = engine.Current.Find(press.Button);
-            if (target is { Space: Space.World } && target.Get<Collider2D>() != null && target.IsEffectivelyVisible)
-            {
-                log.Info($"--press: {press.Button} at frame {frame}");
-                return InputFrame.Click(engine.Current.MainCamera.WorldToScreen(target.Position));
-            }
-            var button = target?.Get<Button>();
-            if (button is not { CanBePressed: true })
-            {
-                log.Error($"--press: no pressable button \"{press.Button}\" in \"{engine.Current.Name}\" at frame {frame}");
-                continue;
-            }
-            log.Info($"--press: {press.Button} at frame {frame}");
-            return InputFrame.Click(button.Object.Position + button.Object.Pose.Offset);
-        }
-        return null;
-    }
 
     static bool FullscreenKeyPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -327,18 +226,5 @@ internal sealed class GameWindow(Engine engine, LaunchOptions options, DebugLog 
     {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
-    }
-
-    static void Present(RenderTexture2D canvas, in Letterbox box)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        if (box.Visible)
-        {
-            // Render textures are stored upside down: a negative source height flips the picture back.
-            var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
-            Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
-        }
-        Raylib.EndDrawing();
     }
 }
