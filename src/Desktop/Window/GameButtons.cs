@@ -18,6 +18,12 @@ internal static class GameButtons
     public static readonly ImmutableArray<string> AimRight = ["ButtonNext"];
     public static readonly ImmutableArray<string> Plant = ["ButtonOkBoom"];
 
+    /// <summary>The pad's left shoulder: aims left in the bag, or goes a floor down in the gallery.</summary>
+    public static readonly ImmutableArray<string> Prior = ["ButtonPrev", "Buttondown"];
+
+    /// <summary>The pad's right shoulder: aims right in the bag, or goes a floor up in the gallery.</summary>
+    public static readonly ImmutableArray<string> Onward = ["ButtonNext", "Buttonup"];
+
     /// <summary>Throws the bomb off the player: what the hold-to-defuse assist presses.</summary>
     public static readonly ImmutableArray<string> Defuse = ["ButtonBoomClick"];
 

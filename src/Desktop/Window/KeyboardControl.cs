@@ -22,6 +22,11 @@ internal enum GameKeys
     Mute = 1 << 11,
     /// <summary>Held, not pressed: the hold-to-defuse key (Space) is down.</summary>
     DefuseHeld = 1 << 12,
+    /// <summary>Asks for the pause menu outright (the pad's Start), whatever panel is open.</summary>
+    Pause = 1 << 13,
+    /// <summary>The pad's shoulders: aim left or right in an auction, a floor down or up in the gallery.</summary>
+    Prior = 1 << 14,
+    Onward = 1 << 15,
 }
 
 /// <summary>What the keys asked for this frame: a click to run (always at a reachable button's centre), the menu, mute.</summary>
@@ -76,6 +81,9 @@ internal sealed class KeyboardControl
         if ((keys & GameKeys.Left) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.AimLeft.AsSpan()) is { } left) return new(left, false, mute);
         if ((keys & GameKeys.Right) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.AimRight.AsSpan()) is { } right) return new(right, false, mute);
         if ((keys & GameKeys.Enter) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Plant.AsSpan()) is { } plant) return new(plant, false, mute);
+        if ((keys & GameKeys.Prior) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Prior.AsSpan()) is { } prior) return new(prior, false, mute);
+        if ((keys & GameKeys.Onward) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Onward.AsSpan()) is { } onward) return new(onward, false, mute);
+        if ((keys & GameKeys.Pause) != 0) return new(null, true, mute);
 
         if ((keys & GameKeys.Escape) != 0)
             return BackButton(scene) is { } back ? new(InputFrame.Click(KeyboardFocus.Centre(back)), false, mute) : new(null, true, mute);

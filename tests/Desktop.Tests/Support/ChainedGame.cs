@@ -15,8 +15,11 @@ internal sealed class TestKeys : IInputSource
 
     public void Read(HostFrame frame)
     {
-        frame.Keys |= Pressed | Held;
+        var keys = Pressed | Held;
         Pressed = GameKeys.None;
+        if (keys == GameKeys.None) return;
+        frame.Keys |= keys;
+        frame.KeyboardUsed = true;
     }
 }
 

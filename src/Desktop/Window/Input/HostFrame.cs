@@ -22,6 +22,11 @@ internal sealed class HostFrame
     /// <summary>The keys the keyboard and the pad pressed (or, for the held ones, held) this frame.</summary>
     public GameKeys Keys { get; set; }
 
+    /// <summary>The keyboard, or the pad, gave a key this frame (the hint row follows the last of them).</summary>
+    public bool KeyboardUsed { get; set; }
+
+    public bool PadUsed { get; set; }
+
     /// <summary>The mouse's own reading this frame.</summary>
     public InputFrame Mouse { get; set; }
 
@@ -56,7 +61,7 @@ internal sealed class HostFrame
         Keys = GameKeys.None;
         Mouse = default;
         Press = null;
-        Menu = Mute = Over = false;
+        Menu = Mute = Over = KeyboardUsed = PadUsed = false;
         GameInput = default;
         Delta = 0;
     }

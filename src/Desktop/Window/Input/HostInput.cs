@@ -23,6 +23,7 @@ internal sealed class HostInput(InputChain chain, PauseMenu pause, FrameClock cl
         var frame = Frame;
         frame.Begin(number, pause.IsPaused, settings);
         chain.Read(frame, game, pause.Overlay);
+        pause.PadHints = chain.PadLast;
         if (frame.Mute) mute();
         Step = pause.Step(window(frame.Menu), frame.Pointer, game);
         if (!clock.Tick(frame, Step, game.Name)) return false;

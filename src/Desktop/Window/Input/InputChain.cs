@@ -4,7 +4,7 @@ using GavelGallery.Platform;
 namespace GavelGallery.Desktop.Window;
 
 /// <summary>
-/// The frame's input sources in their order (replay, then script, then the keys and the pad, then the mouse)
+/// The frame's input sources in their order (replay, then script, then the keyboard and the pad, then the mouse)
 /// and the keyboard focus they share: every source reads each frame; the keys and the pad's buttons become a
 /// click at a reachable button's centre on the game or on the menu over it, each with its own ring so the
 /// game's is kept while paused; on frames the game runs the first source with input of its own gives the game's.
@@ -14,8 +14,11 @@ internal sealed class InputChain(params IInputSource[] sources)
     /// <summary>The window's chain: a recording if one plays, the --press script, the keyboard, the mouse.</summary>
     public static InputChain For(LaunchOptions options, InputRecording? replay, Engine engine, DebugLog log, Func<MouseSample> mouse) =>
         replay != null
-            ? new(new ReplaySource(replay, log), new KeyboardSource(), new MouseSource(mouse))
-            : new(new ScriptSource(options.Presses, engine, log), new KeyboardSource(), new MouseSource(mouse));
+            ? new(new ReplaySource(replay, log), new KeyboardSource(), GamepadSource.FromWindow(), new MouseSource(mouse))
+            : new(new ScriptSource(options.Presses, engine, log), new KeyboardSource(), GamepadSource.FromWindow(), new MouseSource(mouse));
+
+    /// <summary>The pad gave the last key (not the keyboard): hints show the pad's buttons.</summary>
+    public bool PadLast { get; private set; }
 
     /// <summary>The game's focus ring and keys.</summary>
     public KeyboardControl Keys { get; } = new();
@@ -27,6 +30,7 @@ internal sealed class InputChain(params IInputSource[] sources)
     public void Read(HostFrame frame, Scene game, Scene menu)
     {
         foreach (var source in sources) source.Read(frame);
+        if (frame.PadUsed != frame.KeyboardUsed) PadLast = frame.PadUsed;
         if (frame.MouseEdge)
         {
             Keys.MouseUsed();

@@ -11,5 +11,11 @@ internal sealed class MouseSource(Func<MouseSample> sample) : IInputSource
 /// <summary>The keyboard's keys, as <see cref="KeyboardControl.Read"/> finds them.</summary>
 internal sealed class KeyboardSource : IInputSource
 {
-    public void Read(HostFrame frame) => frame.Keys |= KeyboardControl.Read();
+    public void Read(HostFrame frame)
+    {
+        var keys = KeyboardControl.Read();
+        if (keys == GameKeys.None) return;
+        frame.Keys |= keys;
+        frame.KeyboardUsed = true;
+    }
 }
