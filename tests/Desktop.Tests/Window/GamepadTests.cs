@@ -84,10 +84,7 @@ public sealed class GamepadTests
     [Fact]
     public void Pulled_out_and_plugged_in_mid_game_the_ring_stays_and_nothing_is_pressed()
     {
-        var play = new ChainedGame(new GameSettings(), Rich, pad.Source);
-        play.Game.Start("Home");
-        pad.PlugIn();
-        play.Frame();
+        var play = WithThePad("Home");
         pad.Hold(PadButtons.Right);
         play.Frame();
         var ring = play.Focus.Focus.Current(play.Game.Scene);
@@ -105,6 +102,16 @@ public sealed class GamepadTests
         Assert.Equal("Home", play.Game.Scene.Name);
     }
 
+    /// <summary>A game on a scene, played through the window's input frame with the pad plugged in.</summary>
+    ChainedGame WithThePad(string scene)
+    {
+        var play = new ChainedGame(new GameSettings(), Rich, pad.Source);
+        play.Game.Start(scene);
+        pad.PlugIn();
+        play.Frame();
+        return play;
+    }
+
     /// <summary>One press of pad buttons: down for a frame, then up for a frame.</summary>
     static void Tap(ChainedGame play, FakePad pad, PadButtons buttons)
     {
@@ -117,10 +124,7 @@ public sealed class GamepadTests
     [Fact]
     public void A_whole_auction_is_played_with_the_pad_alone()
     {
-        var play = new ChainedGame(new GameSettings(), Rich, pad.Source);
-        play.Game.Start(AuctionLevels.Gavecontroller.Scene);
-        pad.PlugIn();
-        play.Frame();
+        var play = WithThePad(AuctionLevels.Gavecontroller.Scene);
 
         Tap(play, pad, PadButtons.West); // opens the bidding
         var auction = play.Game.Scene.AllObjects().Select(o => o.Get<AuctionController>()).First(c => c != null)!;
@@ -150,10 +154,7 @@ public sealed class GamepadTests
     [Fact]
     public void A_home_visit_is_played_with_the_pad_alone()
     {
-        var play = new ChainedGame(new GameSettings(), Rich, pad.Source);
-        play.Game.Start("Home");
-        pad.PlugIn();
-        play.Frame();
+        var play = WithThePad("Home");
 
         Assert.True(play.Shows("FirstMailUI")); // the first visit's letter, over the gallery
         Tap(play, pad, PadButtons.East);
@@ -183,10 +184,7 @@ public sealed class GamepadTests
     [Fact]
     public void Start_opens_and_closes_the_pause_menu_and_its_hint_names_the_device_played_last()
     {
-        var play = new ChainedGame(new GameSettings(), Rich, pad.Source);
-        play.Game.Start("Home");
-        pad.PlugIn();
-        play.Frame();
+        var play = WithThePad("Home");
 
         Tap(play, pad, PadButtons.Start);
         Assert.True(play.Pause.IsPaused);
