@@ -1,3 +1,4 @@
+using GavelGallery.Game.Auction;
 using GavelGallery.Desktop.Settings;
 using Raylib_cs;
 
@@ -30,8 +31,7 @@ internal sealed class MusicBox : IDisposable
     public MusicBox(Func<bool> audioReady) => this.audioReady = audioReady;
 
     /// <summary>The music of a scene: tense in the auction rooms, calm everywhere else.</summary>
-    public static Tune TuneFor(string sceneName) =>
-        sceneName.StartsWith("Lv", StringComparison.Ordinal) && sceneName.Contains('_') ? Tune.Tense : Tune.Calm;
+    public static Tune TuneFor(string sceneName) => AuctionLevels.IsAuction(sceneName) ? Tune.Tense : Tune.Calm;
 
     public void Apply(GameSettings settings) => gain = settings.MusicGain;
 

@@ -230,7 +230,8 @@ internal sealed record LaunchOptions
         ring, Enter or Space press; Esc closes the panel on top, or opens the pause menu (resume, or leave
         the screen through its own exit); Esc does not quit. In an auction: B bids, G opens and closes the
         bag, Left/Right aim and Enter plants. P pauses; F11 or Alt+Enter toggles fullscreen; F12 saves
-        a screenshot.
+        a screenshot. A gamepad plays too: the stick or d-pad moves the ring, A presses, B goes back,
+        Start pauses; in an auction X bids, Y opens the bag, the shoulders aim; in the gallery they change floors.
 
         """;
     }

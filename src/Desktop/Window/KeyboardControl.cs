@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using GavelGallery.Platform;
 using Raylib_cs;
 
@@ -21,6 +20,13 @@ internal enum GameKeys
     Bid = 1 << 9,
     Bag = 1 << 10,
     Mute = 1 << 11,
+    /// <summary>Held, not pressed: the hold-to-defuse key (Space) is down.</summary>
+    DefuseHeld = 1 << 12,
+    /// <summary>Asks for the pause menu outright (the pad's Start), whatever panel is open.</summary>
+    Pause = 1 << 13,
+    /// <summary>The pad's shoulders: aim left or right in an auction, a floor down or up in the gallery.</summary>
+    Prior = 1 << 14,
+    Onward = 1 << 15,
 }
 
 /// <summary>What the keys asked for this frame: a click to run (always at a reachable button's centre), the menu, mute.</summary>
@@ -35,11 +41,8 @@ internal readonly record struct KeyStep(InputFrame? Click, bool Menu, bool Mute)
 /// </summary>
 internal sealed class KeyboardControl
 {
-    static readonly ImmutableArray<string> BidButtons = ["Buttonbid", "ButtonStart"];
-    static readonly ImmutableArray<string> BagButtons = ["BagClose", "ButtonCloseBag"];
-    static readonly ImmutableArray<string> AimLeft = ["ButtonPrev"];
-    static readonly ImmutableArray<string> AimRight = ["ButtonNext"];
-    static readonly ImmutableArray<string> Plant = ["ButtonOkBoom"];
+    /// <summary>The held defuse key clicks the bomb's button once every this many frames: twelve times a second.</summary>
+    public const int DefuseEvery = 5;
 
     public KeyboardFocus Focus { get; } = new();
 
@@ -59,6 +62,7 @@ internal sealed class KeyboardControl
         if (Raylib.IsKeyPressed(KeyboardKey.B)) keys |= GameKeys.Bid;
         if (Raylib.IsKeyPressed(KeyboardKey.G)) keys |= GameKeys.Bag;
         if (Raylib.IsKeyPressed(KeyboardKey.M)) keys |= GameKeys.Mute;
+        if (Raylib.IsKeyDown(KeyboardKey.Space)) keys |= GameKeys.DefuseHeld;
         return keys;
     }
 
@@ -68,14 +72,18 @@ internal sealed class KeyboardControl
     public KeyStep Step(GameKeys keys, Scene scene)
     {
         var mute = (keys & GameKeys.Mute) != 0;
+        keys &= ~GameKeys.DefuseHeld;
         if (keys == GameKeys.None || keys == GameKeys.Shift) return default;
 
         // The game's own keys first: each names the buttons it presses.
-        if ((keys & GameKeys.Bid) != 0 && KeyboardFocus.PressFirst(scene, BidButtons.AsSpan()) is { } bid) return new(bid, false, mute);
-        if ((keys & GameKeys.Bag) != 0 && KeyboardFocus.PressFirst(scene, BagButtons.AsSpan()) is { } bag) return new(bag, false, mute);
-        if ((keys & GameKeys.Left) != 0 && KeyboardFocus.PressFirst(scene, AimLeft.AsSpan()) is { } left) return new(left, false, mute);
-        if ((keys & GameKeys.Right) != 0 && KeyboardFocus.PressFirst(scene, AimRight.AsSpan()) is { } right) return new(right, false, mute);
-        if ((keys & GameKeys.Enter) != 0 && KeyboardFocus.PressFirst(scene, Plant.AsSpan()) is { } plant) return new(plant, false, mute);
+        if ((keys & GameKeys.Bid) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Bid.AsSpan()) is { } bid) return new(bid, false, mute);
+        if ((keys & GameKeys.Bag) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Bag.AsSpan()) is { } bag) return new(bag, false, mute);
+        if ((keys & GameKeys.Left) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.AimLeft.AsSpan()) is { } left) return new(left, false, mute);
+        if ((keys & GameKeys.Right) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.AimRight.AsSpan()) is { } right) return new(right, false, mute);
+        if ((keys & GameKeys.Enter) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Plant.AsSpan()) is { } plant) return new(plant, false, mute);
+        if ((keys & GameKeys.Prior) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Prior.AsSpan()) is { } prior) return new(prior, false, mute);
+        if ((keys & GameKeys.Onward) != 0 && KeyboardFocus.PressFirst(scene, GameButtons.Onward.AsSpan()) is { } onward) return new(onward, false, mute);
+        if ((keys & GameKeys.Pause) != 0) return new(null, true, mute);
 
         if ((keys & GameKeys.Escape) != 0)
             return BackButton(scene) is { } back ? new(InputFrame.Click(KeyboardFocus.Centre(back)), false, mute) : new(null, true, mute);
@@ -94,6 +102,13 @@ internal sealed class KeyboardControl
         }
         return new(null, false, mute);
     }
+
+    /// <summary>
+    /// The hold-to-defuse assist: while its key is held, the bomb's button is clicked twelve times a second
+    /// (on every <see cref="DefuseEvery"/>th frame), through the same path as a click, and only while a click could reach it.
+    /// </summary>
+    public static InputFrame? HeldDefuse(GameKeys keys, Scene scene, int frame) =>
+        (keys & GameKeys.DefuseHeld) != 0 && frame % DefuseEvery == 0 ? KeyboardFocus.PressFirst(scene, GameButtons.Defuse.AsSpan()) : null;
 
     /// <summary>
     /// Keeps the ring on something a click could reach: when its button goes (a panel opened over it, or it

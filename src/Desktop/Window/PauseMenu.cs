@@ -29,7 +29,10 @@ internal sealed class PauseMenu
     readonly DebugLog log;
     readonly UiRouter router = new();
     readonly Action<Button> press;
+    const string KeysHint = "P or Esc to resume", PadHint = "Start or B to resume";
+
     readonly Button resume, leave;
+    readonly Label hint;
     readonly SceneObject card;
     bool wasFocused, wasMinimised;
     // The pause is only the window's lost focus: nobody has minimised the window or used the menu since.
@@ -56,9 +59,19 @@ internal sealed class PauseMenu
         resume = UiKit.Button(Overlay, card, "PauseResume", "Resume", Resume, 640, 300, 300, 68);
         SettingsButton = UiKit.Button(Overlay, card, "PauseSettings", "Settings", OpenSettingsCard, 640, 385, 300, 60, ButtonLook.Secondary);
         leave = UiKit.Button(Overlay, card, "PauseLeave", "", Leave, 640, 465, 300, 60, ButtonLook.Secondary);
-        UiKit.Text(Overlay, card, "PauseHint", "P or Esc to resume", 640, 528, 360, 30, 20, Theme.Plum);
+        hint = UiKit.Text(Overlay, card, "PauseHint", KeysHint, 640, 528, 360, 30, 20, Theme.Plum);
         Settings = new SettingsPanel(Overlay, canvas, settings ?? new GameSettings(), Back, openDataFolder, backups, Restored);
         Settings.Card.SetVisible(false);
+    }
+
+    /// <summary>The pad was the last thing played with: the hint names its buttons, else the keys.</summary>
+    public bool PadHints
+    {
+        set
+        {
+            var wanted = value ? PadHint : KeysHint;
+            if (!ReferenceEquals(hint.Text, wanted)) hint.Text = wanted;
+        }
     }
 
     /// <summary>Pause when the window loses the focus it had.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GavelGallery.Game.Auction;
 using GavelGallery.Game.Flow;
 using GavelGallery.Platform;
@@ -12,12 +13,12 @@ namespace GavelGallery.Desktop.Window;
 internal static class ScreenExits
 {
     /// <summary>The menu's caption for the screen's exit and the buttons that are that exit, first choice first; null where there is none.</summary>
-    public static (string Caption, string[] Buttons)? For(string scene) => scene switch
+    public static (string Caption, ImmutableArray<string> Buttons)? For(string scene) => scene switch
     {
-        SceneNames.Home => ("Quit to title", ["ButtonQuit"]),
-        SceneNames.LevelSelect => ("Back to the gallery", ["ButtonBackToHome"]),
-        SceneNames.Lv1 => ("Back to the door", ["ButtonBack"]),
-        _ when AuctionLevels.All.Any(l => l.Scene == scene) => ("Leave the auction", ["ButtonQuitRight", "ButtonQuitLeft"]),
+        SceneNames.Home => ("Quit to title", GameButtons.HomeExit),
+        SceneNames.LevelSelect => ("Back to the gallery", GameButtons.LevelSelectExit),
+        SceneNames.Lv1 => ("Back to the door", GameButtons.DoorExit),
+        _ when AuctionLevels.IsAuction(scene) => ("Leave the auction", GameButtons.AuctionExit),
         _ => null,
     };
 

@@ -81,4 +81,12 @@ public static class AuctionLevels
         [Gavecontroller, GameController2, GameController3, GameController2_1, GameController2_2, GameController2_3];
 
     public static AuctionLevelConfig ForScene(string scene) => All.First(l => l.Scene == scene);
+
+    /// <summary>Whether the scene is an auction room: the one answer the host asks (it runs every frame, so no enumerator).</summary>
+    public static bool IsAuction(string scene)
+    {
+        for (var i = 0; i < All.Count; i++)
+            if (All[i].Scene == scene) return true;
+        return false;
+    }
 }
