@@ -5,49 +5,50 @@ using GavelGallery.Platform;
 namespace GavelGallery.Desktop.Settings;
 
 /// <summary>
-/// The settings card: three volumes with - and + buttons, then one switch a row, then Back. Every change
-/// goes out at once through <see cref="Changed"/> (the window applies and saves it). Built into the pause
-/// menu's scene, so it is drawn over the still game and only its own buttons take presses.
+/// The settings card: one row a setting, laid out from <see cref="SettingRows"/> (volumes with - and +
+/// buttons, switches with one button), then the buttons at its foot. Every change goes out at once through
+/// <see cref="Changed"/> (the window applies and saves it). Built into the pause menu's scene, so it is drawn
+/// over the still game and only its own buttons take presses.
 /// </summary>
 internal sealed class SettingsPanel
 {
     const float Step = 0.1f, Left = 420, Right = 860, Top = 186, RowHeight = 42;
     // Row buttons: as tall as a row allows, with captions small enough to sit inside them in larger text.
     const float ButtonHeight = 40, ButtonText = 22;
+    // The card holds this many rows at its own size; each row more makes it a row taller, half above and
+    // half below, so the last row stays clear of the buttons at its foot.
+    const int RowsInPlace = 10;
+    const float CardHeight = 580;
 
-    readonly Label master, music, effects;
-    readonly Button mute, fullscreen, focusPause, motion, text, defuse, pace;
+    readonly List<Action> shows = new();
     readonly Label assistNote;
 
     /// <param name="openDataFolder">Shows the data folder in the file manager; null when playing from memory (the button is then off).</param>
     /// <param name="backups">The save's backups; null when there is no save on disk (the restore button is then off).</param>
     /// <param name="restored">Called once an earlier save has been put back and the game reopened on it.</param>
+    /// <param name="rows">The rows to lay out; the game's own unless given.</param>
     public SettingsPanel(Scene scene, SceneObject parent, GameSettings initial, Action back, Action? openDataFolder = null,
-        IBackupShelf? backups = null, Action? restored = null)
+        IBackupShelf? backups = null, Action? restored = null, IReadOnlyList<SettingRow>? rows = null)
     {
         Current = initial;
-        Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, 580, Theme.Paper.WithAlpha(250), 24);
+        rows ??= SettingRows.All;
+        var grown = Math.Max(0, rows.Count - RowsInPlace) * RowHeight;
+        var half = grown / 2;
+        Card = UiKit.Panel(scene, parent, "SettingsPanel", 640, 360, 720, CardHeight + grown, Theme.Paper.WithAlpha(250), 24);
         Card.Get<Panel>()!.Border = Theme.Gold;
-        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 112, 400, 50, 38, Theme.Plum, FontFace.Title);
+        UiKit.Text(scene, Card, "SettingsTitle", "Settings", 640, 112 - half, 400, 50, 38, Theme.Plum, FontFace.Title);
 
-        master = Volume(scene, "Master", "Master volume", 0, v => Current with { MasterVolume = v }, () => Current.MasterVolume);
-        music = Volume(scene, "Music", "Music", 1, v => Current with { MusicVolume = v }, () => Current.MusicVolume);
-        effects = Volume(scene, "Effects", "Sound effects", 2, v => Current with { EffectsVolume = v }, () => Current.EffectsVolume);
-        mute = Switch(scene, "Mute", "Mute (M)", 3, () => Current with { Muted = !Current.Muted });
-        fullscreen = Switch(scene, "Fullscreen", "Fullscreen (F11)", 4, () => Current with { Fullscreen = !Current.Fullscreen });
-        focusPause = Switch(scene, "FocusPause", "Pause when the window loses focus", 5, () => Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
-        motion = Switch(scene, "ReducedMotion", "Reduced motion (no shakes or bobs)", 6, () => Current with { ReducedMotion = !Current.ReducedMotion });
-        text = Switch(scene, "LargerText", "Larger text", 7, () => Current with { LargerText = !Current.LargerText });
-        defuse = Switch(scene, "AssistDefuse", "Assist: hold Space to click a bomb away", 8, () => Current with { AssistHoldToDefuse = !Current.AssistHoldToDefuse });
-        pace = Switch(scene, "AssistPace", "Assist: calmer auctions (slower timers)", 9, () => Current with { AssistCalmPace = !Current.AssistCalmPace });
-        assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154, 640, 24, 18, Theme.Burgundy);
-        DataFolderButton = UiKit.Button(scene, Card, "SettingsDataFolder", "Open data folder", openDataFolder ?? NoFolder, 400, 612, 220, 50, ButtonLook.Secondary);
+        for (var i = 0; i < rows.Count; i++)
+            shows.Add(Row(scene, rows[i], Top - half + i * RowHeight));
+        assistNote = UiKit.Text(scene, Card, "SettingsAssistNote", "An assist is on: the auctions do not play by their usual rules", 640, 154 - half, 640, 24, 18, Theme.Burgundy);
+        var foot = 612 + half;
+        DataFolderButton = UiKit.Button(scene, Card, "SettingsDataFolder", "Open data folder", openDataFolder ?? NoFolder, 400, foot, 220, 50, ButtonLook.Secondary);
         DataFolderButton.FontSize = ButtonText;
         DataFolderButton.Interactable = openDataFolder != null;
-        RestoreButton = UiKit.Button(scene, Card, "SettingsRestore", "Restore an earlier save", OpenRestore, 655, 612, 270, 50, ButtonLook.Secondary);
+        RestoreButton = UiKit.Button(scene, Card, "SettingsRestore", "Restore an earlier save", OpenRestore, 655, foot, 270, 50, ButtonLook.Secondary);
         RestoreButton.FontSize = ButtonText;
         RestoreButton.Interactable = backups != null;
-        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 890, 612, 180, 50);
+        BackButton = UiKit.Button(scene, Card, "SettingsBack", "Back", back, 890, foot, 180, 50);
         // Over the whole card, as a page of it: hidden with it.
         if (backups != null) Restore = new RestorePanel(scene, Card, backups, CloseRestore, restored ?? NoFolder);
         Show();
@@ -83,26 +84,34 @@ internal sealed class SettingsPanel
         Show();
     }
 
-    static float Row(int i) => Top + i * RowHeight;
-
-    Label Volume(Scene scene, string name, string caption, int row, Func<float, GameSettings> with, Func<float> get)
+    /// <summary>Builds one row at height y and returns what shows its value.</summary>
+    Action Row(Scene scene, SettingRow row, float y) => row switch
     {
-        var y = Row(row);
-        UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 90, y, 380, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
-        UiKit.Button(scene, Card, "Settings" + name + "Down", "-", () => Set(with(Round(get() - Step))), Right - 110, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
-        var value = UiKit.Text(scene, Card, "Settings" + name + "Value", "", Right - 40, y, 80, ButtonHeight, 22, Theme.Plum);
-        UiKit.Button(scene, Card, "Settings" + name + "Up", "+", () => Set(with(Round(get() + Step))), Right + 30, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
-        return value;
+        VolumeRow v => Volume(scene, v, y),
+        SwitchRow s => Switch(scene, s, y),
+        _ => throw new ArgumentException($"No control for the settings row {row.Name}", nameof(row)),
+    };
+
+    Action Volume(Scene scene, VolumeRow row, float y)
+    {
+        var name = "Settings" + row.Name;
+        UiKit.Text(scene, Card, name + "Caption", row.Caption, Left + 90, y, 380, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
+        UiKit.Button(scene, Card, name + "Down", "-", () => Nudge(row, -Step), Right - 110, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
+        var value = UiKit.Text(scene, Card, name + "Value", "", Right - 40, y, 80, ButtonHeight, 22, Theme.Plum);
+        UiKit.Button(scene, Card, name + "Up", "+", () => Nudge(row, Step), Right + 30, y, 56, ButtonHeight, ButtonLook.Secondary).FontSize = ButtonText;
+        return () => value.Text = Percent(row.Get(Current));
     }
 
-    Button Switch(Scene scene, string name, string caption, int row, Func<GameSettings> toggled)
+    Action Switch(Scene scene, SwitchRow row, float y)
     {
-        var y = Row(row);
-        UiKit.Text(scene, Card, "Settings" + name + "Caption", caption, Left + 120, y, 440, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
-        var b = UiKit.Button(scene, Card, "Settings" + name, "", () => Set(toggled()), Right - 5, y, 126, ButtonHeight, ButtonLook.Secondary);
+        var name = "Settings" + row.Name;
+        UiKit.Text(scene, Card, name + "Caption", row.Caption, Left + 120, y, 440, 40, 22, Theme.Ink, FontFace.Text, TextAlign.Left);
+        var b = UiKit.Button(scene, Card, name, "", () => Set(row.Toggled(Current)), Right - 5, y, 126, ButtonHeight, ButtonLook.Secondary);
         b.FontSize = ButtonText;
-        return b;
+        return () => OnOff(b, row.Get(Current));
     }
+
+    void Nudge(VolumeRow row, float by) => Set(row.With(Current, Round(row.Get(Current) + by)));
 
     static float Round(float v) => Math.Clamp(MathF.Round(v * 10, MidpointRounding.AwayFromZero) / 10, 0, 1);
 
@@ -115,16 +124,7 @@ internal sealed class SettingsPanel
 
     void Show()
     {
-        master.Text = Percent(Current.MasterVolume);
-        music.Text = Percent(Current.MusicVolume);
-        effects.Text = Percent(Current.EffectsVolume);
-        OnOff(mute, Current.Muted);
-        OnOff(fullscreen, Current.Fullscreen);
-        OnOff(focusPause, Current.PauseOnFocusLoss);
-        OnOff(motion, Current.ReducedMotion);
-        OnOff(text, Current.LargerText);
-        OnOff(defuse, Current.AssistHoldToDefuse);
-        OnOff(pace, Current.AssistCalmPace);
+        foreach (var show in shows) show();
         assistNote.Object.SetVisible(Current.AnyAssist);
     }
 

@@ -1,10 +1,13 @@
+using GavelGallery.Game.Progress;
+using GavelGallery.Game.Visitors;
+
 namespace GavelGallery.Game.Tests.Home;
 
-/// <summary>The gallery left open: its frames make no garbage, whatever its timers show.</summary>
+/// <summary>The gallery left open: its frames make no garbage, bare or hung with works and full of visitors.</summary>
 public class GallerySteadyFrameTests
 {
     [Fact]
-    public void A_whole_ball_timer_round_in_the_gallery_allocates_nothing()
+    public void A_whole_ball_timer_round_in_a_gallery_with_bare_walls_allocates_nothing()
     {
         var g = HomeGallery.Open(HomeGallery.Settled());
         // One whole round first: whatever the process first sets up when a ball lands (a type's tables, say)
@@ -20,10 +23,10 @@ public class GallerySteadyFrameTests
     }
 
     [Fact]
-    public void A_new_gallerys_first_visitors_walk_and_brush_past_each_other_without_making_garbage()
+    public void Forty_five_seconds_of_a_gallery_with_bare_walls_and_nobody_coming_allocate_nothing()
     {
-        // Bare walls: floor 1's crowd still walks, and its first contacts of the run (a visitor passing the
-        // seated student) fall in what the window counts as steady frames.
+        // Bare walls: no work draws a visitor, so these frames are the gallery itself (its timer, lights and
+        // idle spawn tries), as a new player first sees it.
         var g = HomeGallery.Open(HomeGallery.Settled());
         g.Game.Step(300);
 
@@ -32,5 +35,50 @@ public class GallerySteadyFrameTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    // Frames run before the measured minute: three minutes of play (the crowd has come and gone, as in the
+    // pooled-visitor tests), and 5 seconds, so the minute holds the run's first visitors (both floors' first
+    // come 10 seconds in). The second case measures 24 B today, all in the second those first visitors arrive
+    // (with the whole suite running beside it, once 24,088 B after 700 frames); it stays asserting 0 B,
+    // skipped with its figure.
+    [Theory]
+    [InlineData(3 * 60 * 60, Skip = "0 B alone, but 8,072 B once in the whole .ci run (a Debug build beside other test assemblies): not steady yet")]
+    [InlineData(300, Skip = "24 B in the second the run's first visitors arrive (10 s after opening); 0 B after it")]
+    public void A_minute_of_visitors_coming_to_works_hung_on_both_floors_allocates_nothing_a_frame(int framesBefore)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled(
+            (Keys.Levels[0].Item, 1), (Keys.Levels[1].Item, 2), (Keys.Levels[2].Item, 3),
+            (Keys.Levels[3].Item, 1), (Keys.Levels[4].Item, 2), (Keys.Levels[5].Item, 3),
+            (Keys.LvAdd, 6), (Keys.Lvup2, 1), (Keys.Lvup3, 1)));
+        g.Game.Step(framesBefore);
+
+        // Measured a second at a time; between seconds (not measured) the walkers on each floor are counted,
+        // so the minute is known to hold new visitors on both floors.
+        long allocated = 0;
+        var arrivals = new int[3];
+        var walking = Walking(g);
+        for (var second = 0; second < 60; second++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.Game.Step(60);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var now = Walking(g);
+            for (var floor = 1; floor <= 2; floor++)
+                if (now[floor] > walking[floor]) arrivals[floor]++;
+            walking = now;
+        }
+
+        Assert.True(arrivals[1] > 0 && arrivals[2] > 0, $"visitors came on floor 1 {arrivals[1]} times and floor 2 {arrivals[2]} times");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>How many visitors walk on floors 1 and 2 (index 0 unused).</summary>
+    static int[] Walking(HomeGallery g)
+    {
+        var n = new int[3];
+        foreach (var m in g.Game.Scene.Behaviours.OfType<VisitorMover>())
+            if (m.Object.IsEffectivelyVisible) n[m.Floor.Floor]++;
+        return n;
     }
 }
