@@ -11,6 +11,22 @@ public sealed record PersonLook(Rgba Skin, Rgba Hair, VisitorHair Style, Rgba To
     bool Skirt = false, bool Glasses = false, bool Moustache = false, float Tall = 1f, float Stoop = 0f, Rgba? Hat = null);
 
 /// <summary>
+/// How one visitor kind is dressed on each floor, floor 1 first: one person, or two friends with the one in
+/// front first. A floor with no dress has no look to fall back on: asking for it fails.
+/// </summary>
+public sealed record VisitorDress(IReadOnlyList<IReadOnlyList<PersonLook>> Floors)
+{
+    /// <summary>Two friends walk together, drawn wider.</summary>
+    public bool IsPair => Floors[0].Count == 2;
+
+    public IReadOnlyList<PersonLook> On(int floor) =>
+        floor >= 1 && floor <= Floors.Count ? Floors[floor - 1] : throw new ArgumentOutOfRangeException(nameof(floor), floor, "no dress for this floor");
+
+    /// <summary>A dress for the two floors from one outfit that changes a few colours upstairs.</summary>
+    public static VisitorDress ByFloor(Func<bool, PersonLook[]> outfit) => new([outfit(false), outfit(true)]);
+}
+
+/// <summary>
 /// The gallery's visitors: little full-length people in a 100 x 200 box (two friends side by side in a
 /// 166 x 200 box), feet at the bottom, facing the way they walk (right; the second floor mirrors them).
 /// Six kinds a floor, dressed a little differently on each floor; plus the chatty student on the bench,
@@ -28,54 +44,50 @@ public static class VisitorFigures
     static readonly Rgba Shadow = Rgba.Hex(0x000000, 55);
     static readonly Rgba LightSkin = Rgba.Hex(0xF6D2B4), WarmSkin = Rgba.Hex(0xE8B48F), TanSkin = Rgba.Hex(0xC98E63), DeepSkin = Rgba.Hex(0x8D5A3B);
 
-    /// <summary>The six kinds in chatter order: male student, auntie, art students, female student, old man, teens.</summary>
-    public static readonly IReadOnlyList<string> KindNames = ["MaleStudent", "Auntie", "ArtStudents", "FemaleStudent", "OldMan", "Teens"];
+    /// <summary>A student in a hoodie with a backpack.</summary>
+    public static readonly VisitorDress MaleStudent = VisitorDress.ByFloor(up =>
+        [new(WarmSkin, Rgba.Hex(0x3B2A20), VisitorHair.Short, up ? Rgba.Hex(0x2A9D8F) : Rgba.Hex(0x3A6EA5), Rgba.Hex(0x2F3E5C), Rgba.White,
+            VisitorCarry.Backpack, up ? Rgba.Hex(0xE76F51) : Rgba.Hex(0xF4A261))]);
 
-    /// <summary>Whether kind 1 to 6 is a pair of friends, drawn wider.</summary>
-    public static bool IsPair(int kind) => kind is 3 or 6;
+    /// <summary>A permed auntie in a flowered dress with her handbag.</summary>
+    public static readonly VisitorDress Auntie = VisitorDress.ByFloor(up =>
+        [new(LightSkin, Rgba.Hex(0x5A3A2E), VisitorHair.Curly, up ? Rgba.Hex(0x6A4C93) : Rgba.Hex(0xC8446E), up ? Rgba.Hex(0x6A4C93) : Rgba.Hex(0xC8446E),
+            Rgba.Hex(0x4A2C2A), VisitorCarry.Handbag, Rgba.Hex(0xE9C46A), Skirt: true, Tall: 0.93f)]);
 
-    public static Vector2 SizeOf(int kind) => IsPair(kind) ? PairSize : SingleSize;
+    /// <summary>Two art students: a beret and a sketchbook, long hair and a portfolio.</summary>
+    public static readonly VisitorDress ArtStudents = VisitorDress.ByFloor(up =>
+        [new(TanSkin, Rgba.Hex(0x2B1B17), VisitorHair.Beret, up ? Rgba.Hex(0x264653) : Rgba.Hex(0x1D3557), Rgba.Hex(0x3D3D3D), Rgba.Hex(0x8C2F39),
+                VisitorCarry.Sketchbook, Rgba.Hex(0xF1FAEE), Hat: Rgba.Hex(0xD62828)),
+            new(LightSkin, Rgba.Hex(0xB5651D), VisitorHair.Long, up ? Rgba.Hex(0xF4A261) : Rgba.Hex(0x90BE6D), Rgba.Hex(0x5C4B51), Rgba.Hex(0x2D2A32),
+                VisitorCarry.Portfolio, Rgba.Hex(0x2D2A32))]);
 
-    /// <summary>Visitor kind 1 to 6 as dressed on floor 1 or 2.</summary>
-    public static Drawing Kind(int kind, int floor)
+    /// <summary>A student in a cardigan and pleated skirt, books in arm.</summary>
+    public static readonly VisitorDress FemaleStudent = VisitorDress.ByFloor(up =>
+        [new(WarmSkin, Rgba.Hex(0x1F1A17), VisitorHair.Ponytail, up ? Rgba.Hex(0xF28482) : Rgba.Hex(0xF6BD60), Rgba.Hex(0x3D405B), Rgba.Hex(0x5B3A29),
+            VisitorCarry.Books, Rgba.Hex(0x84A59D), Skirt: true, Glasses: true, Tall: 0.96f)]);
+
+    /// <summary>An old man in a tweed coat, with a cane and a moustache.</summary>
+    public static readonly VisitorDress OldMan = VisitorDress.ByFloor(up =>
+        [new(LightSkin, Rgba.Hex(0xD9D9D9), VisitorHair.Bald, up ? Rgba.Hex(0x5E6472) : Rgba.Hex(0x8D6E4C), Rgba.Hex(0x4A4E69), Rgba.Hex(0x3B2A20),
+            VisitorCarry.Cane, Rgba.Hex(0x6F4E37), Moustache: true, Glasses: true, Tall: 0.95f, Stoop: 4)]);
+
+    /// <summary>Two teens: a cap and a phone, headphones and a bright tee.</summary>
+    public static readonly VisitorDress Teens = VisitorDress.ByFloor(up =>
+        [new(DeepSkin, Rgba.Hex(0x111111), VisitorHair.Cap, up ? Rgba.Hex(0xFFB703) : Rgba.Hex(0xE63946), Rgba.Hex(0x457B9D), Rgba.White,
+                VisitorCarry.Phone, Ink, Tall: 0.86f, Hat: up ? Rgba.Hex(0x219EBC) : Rgba.Hex(0x2A9D8F)),
+            new(LightSkin, Rgba.Hex(0xE9C46A), VisitorHair.Spiky, up ? Rgba.Hex(0x8338EC) : Rgba.Hex(0x06D6A0), Rgba.Hex(0x22223B), Rgba.Hex(0xFF006E),
+                VisitorCarry.Headphones, Rgba.Hex(0xFF006E), Tall: 0.84f)]);
+
+    /// <summary>A visitor dressed as on floor 1 or 2: one person, or two friends side by side.</summary>
+    public static Drawing Kind(VisitorDress dress, int floor)
     {
-        var looks = Looks(kind, floor);
-        var d = new Drawing(looks.Length == 2 ? PairWidth : Width, Height);
+        var looks = dress.On(floor);
+        var d = new Drawing(looks.Count == 2 ? PairWidth : Width, Height);
         d.Add(Shape.Ellipse(d.Width / 2, 194, d.Width / 2 - 14, 6, Shadow));
         // The friend further back first, so the one in front overlaps.
-        if (looks.Length == 2) Person(d, looks[1], 66, 0.94f);
+        if (looks.Count == 2) Person(d, looks[1], 66, 0.94f);
         Person(d, looks[0], 0, 1f);
         return d;
-    }
-
-    static PersonLook[] Looks(int kind, int floor)
-    {
-        var up = floor == 2;
-        return kind switch
-        {
-            // A student in a hoodie with a backpack.
-            1 => [new(WarmSkin, Rgba.Hex(0x3B2A20), VisitorHair.Short, up ? Rgba.Hex(0x2A9D8F) : Rgba.Hex(0x3A6EA5), Rgba.Hex(0x2F3E5C), Rgba.White,
-                VisitorCarry.Backpack, up ? Rgba.Hex(0xE76F51) : Rgba.Hex(0xF4A261))],
-            // A permed auntie in a flowered dress with her handbag.
-            2 => [new(LightSkin, Rgba.Hex(0x5A3A2E), VisitorHair.Curly, up ? Rgba.Hex(0x6A4C93) : Rgba.Hex(0xC8446E), up ? Rgba.Hex(0x6A4C93) : Rgba.Hex(0xC8446E),
-                Rgba.Hex(0x4A2C2A), VisitorCarry.Handbag, Rgba.Hex(0xE9C46A), Skirt: true, Tall: 0.93f)],
-            // Two art students: a beret and a sketchbook, long hair and a portfolio.
-            3 => [new(TanSkin, Rgba.Hex(0x2B1B17), VisitorHair.Beret, up ? Rgba.Hex(0x264653) : Rgba.Hex(0x1D3557), Rgba.Hex(0x3D3D3D), Rgba.Hex(0x8C2F39),
-                    VisitorCarry.Sketchbook, Rgba.Hex(0xF1FAEE), Hat: Rgba.Hex(0xD62828)),
-                new(LightSkin, Rgba.Hex(0xB5651D), VisitorHair.Long, up ? Rgba.Hex(0xF4A261) : Rgba.Hex(0x90BE6D), Rgba.Hex(0x5C4B51), Rgba.Hex(0x2D2A32),
-                    VisitorCarry.Portfolio, Rgba.Hex(0x2D2A32))],
-            // A student in a cardigan and pleated skirt, books in arm.
-            4 => [new(WarmSkin, Rgba.Hex(0x1F1A17), VisitorHair.Ponytail, up ? Rgba.Hex(0xF28482) : Rgba.Hex(0xF6BD60), Rgba.Hex(0x3D405B), Rgba.Hex(0x5B3A29),
-                VisitorCarry.Books, Rgba.Hex(0x84A59D), Skirt: true, Glasses: true, Tall: 0.96f)],
-            // An old man in a tweed coat, with a cane and a moustache.
-            5 => [new(LightSkin, Rgba.Hex(0xD9D9D9), VisitorHair.Bald, up ? Rgba.Hex(0x5E6472) : Rgba.Hex(0x8D6E4C), Rgba.Hex(0x4A4E69), Rgba.Hex(0x3B2A20),
-                VisitorCarry.Cane, Rgba.Hex(0x6F4E37), Moustache: true, Glasses: true, Tall: 0.95f, Stoop: 4)],
-            // Two teens: a cap and a phone, headphones and a bright tee.
-            _ => [new(DeepSkin, Rgba.Hex(0x111111), VisitorHair.Cap, up ? Rgba.Hex(0xFFB703) : Rgba.Hex(0xE63946), Rgba.Hex(0x457B9D), Rgba.White,
-                    VisitorCarry.Phone, Ink, Tall: 0.86f, Hat: up ? Rgba.Hex(0x219EBC) : Rgba.Hex(0x2A9D8F)),
-                new(LightSkin, Rgba.Hex(0xE9C46A), VisitorHair.Spiky, up ? Rgba.Hex(0x8338EC) : Rgba.Hex(0x06D6A0), Rgba.Hex(0x22223B), Rgba.Hex(0xFF006E),
-                    VisitorCarry.Headphones, Rgba.Hex(0xFF006E), Tall: 0.84f)],
-        };
     }
 
     /// <summary>A pen that draws in a person's own 100 x 200 box, scaled about the feet and moved along.</summary>
@@ -274,7 +286,7 @@ public static class VisitorFigures
     /// <summary>The chatty male student, sitting on a bench, 100 x 200 like a standing visitor; his feet are on the floor at the bottom.</summary>
     public static Drawing SittingStudent()
     {
-        var look = Looks(1, 1)[0] with { Top = Rgba.Hex(0x6D597A), Accent = Rgba.Hex(0xF4A261) };
+        var look = MaleStudent.On(1)[0] with { Top = Rgba.Hex(0x6D597A), Accent = Rgba.Hex(0xF4A261) };
         var d = new Drawing(Width, Height);
         var p = new Pen(d, 0, 1f);
         // Backpack on the bench beside him, then shins, thighs, body and head; folded legs bring the body 12 units lower.

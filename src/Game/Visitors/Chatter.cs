@@ -4,41 +4,27 @@ namespace GavelGallery.Game.Visitors;
 
 /// <summary>
 /// One floor's chatter label: the name of its family row, the selector it reads, the name of the label it
-/// fills (the bound object carries it) and the six lines, one per visitor kind, quoted as the visitors say them.
+/// fills (the bound object carries it) and its lines, one per visitor kind, quoted as the visitors say them.
 /// </summary>
 public sealed record ChatterRow(string Name, int Floor, string Selector, string LabelName, IReadOnlyList<string> Lines,
     Func<VisitorChatter, int> Read, Action<VisitorChatter, int> Write)
 {
-    /// <summary>The line for a selector value 1 to 6, or null for any other value.</summary>
+    /// <summary>The line for a selector value 1 to the number of kinds, or null for any other value.</summary>
     public string? Line(int value) => value >= 1 && value <= Lines.Count ? Lines[value - 1] : null;
 }
 
-/// <summary>The two floors' chatter, line n said by visitor kind n.</summary>
+/// <summary>The two floors' chatter, line n said by visitor kind n (the kinds' rows hold the words).</summary>
 public static class ChatterRows
 {
-    public static readonly ChatterRow TalkTextPeople = new("TalkTextPeople", 1, "TalkLv1", "TalkLv1Text",
-    [
-        "Male student : I'm free, let's walk.",
-        "Auntie : This is clearly a work of art.",
-        "Art students : God must have made it.",
-        "Female student : I don't really understand, but it's pretty.",
-        "Old man : The art has to be like this.",
-        "Teens : Work looks old.",
-    ], c => c.TalkLv1, (c, v) => c.TalkLv1 = v);
+    public static readonly ChatterRow TalkTextPeople = new("TalkTextPeople", 1, "TalkLv1", "TalkLv1Text", Lines(1), c => c.TalkLv1, (c, v) => c.TalkLv1 = v);
 
-    public static readonly ChatterRow TalkTextPeople2 = new("TalkTextPeople2", 2, "TalkLv2", "TalkLv2Text",
-    [
-        "Male student : Wow, this floor is interesting.",
-        "Auntie : This is Beautiful",
-        "Art students : How many floors will it have? Enjoy it.",
-        "Female student : It is different from school.",
-        "Old man : This is art.",
-        "Teens : Walking around is strange.",
-    ], c => c.TalkLv2, (c, v) => c.TalkLv2 = v);
+    public static readonly ChatterRow TalkTextPeople2 = new("TalkTextPeople2", 2, "TalkLv2", "TalkLv2Text", Lines(2), c => c.TalkLv2, (c, v) => c.TalkLv2 = v);
 
     public static readonly IReadOnlyList<ChatterRow> All = [TalkTextPeople, TalkTextPeople2];
 
     public static ChatterRow ForFloor(int floor) => floor == 1 ? TalkTextPeople : TalkTextPeople2;
+
+    static IReadOnlyList<string> Lines(int floor) => [.. VisitorKinds.All.Select(k => k.On(floor).Says)];
 }
 
 /// <summary>

@@ -6,9 +6,9 @@ namespace GavelGallery.Game.Visitors;
 /// </summary>
 public sealed class VisitorChatter
 {
-    /// <summary>The first floor's line, 1 to 6; any other value leaves the label as it was.</summary>
+    /// <summary>The first floor's line, a visitor kind's number; any other value leaves the label as it was.</summary>
     public int TalkLv1;
 
-    /// <summary>The second floor's line, 1 to 6; any other value leaves the label as it was.</summary>
+    /// <summary>The second floor's line, a visitor kind's number; any other value leaves the label as it was.</summary>
     public int TalkLv2;
 }

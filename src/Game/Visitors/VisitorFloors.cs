@@ -31,7 +31,8 @@ public static class VisitorFloors
     /// <summary>The delayed call by which a generator tries its next spawn.</summary>
     public const string AttemptSpawn = "AttemptSpawn";
 
-    public const int AllKinds = 6;
+    /// <summary>Every visitor kind there is; a floor at gallery level 2 or more picks from them all.</summary>
+    public static int AllKinds => VisitorKinds.All.Count;
 
     /// <summary>
     /// The most visitors of one floor about at once, with <paramref name="span"/> units from the generator to
@@ -44,7 +45,7 @@ public static class VisitorFloors
     /// <summary>Floor 1, walking right: a steady stream from the first work hung; five kinds at gallery level 1, nobody below it.</summary>
     public static readonly VisitorFloor PeopleGanerater = new("PeopleGanerater", "PeopleScript", 1, +1, Prewarms: true, SteadyAboveWorks: 0, KindsBelowLevel1: 0, KindsAtLevel1: 5);
 
-    /// <summary>Floor 2, walking left: empty at the start, a steady stream from the fourth work hung; always all six kinds.</summary>
+    /// <summary>Floor 2, walking left: empty at the start, a steady stream from the fourth work hung; always every kind.</summary>
     public static readonly VisitorFloor PeopleGaneraterLv2 = new("PeopleGaneraterLv2", "PeopleScriptLv2", 2, -1, Prewarms: false, SteadyAboveWorks: 3, KindsBelowLevel1: AllKinds, KindsAtLevel1: AllKinds);
 
     public static readonly IReadOnlyList<VisitorFloor> All = [PeopleGanerater, PeopleGaneraterLv2];

@@ -13,30 +13,20 @@ public sealed record VisitorReactionRow(string Name, int Floor, int Kind, int Co
     public string EmotionList => Floor == 1 ? "Emotion" : "Emotion2";
 }
 
-/// <summary>The twelve reactions, six visitor kinds on each floor; kind n pays n coins and selects chatter line n.</summary>
+/// <summary>The reactions, one per visitor kind on each floor, as the kinds' rows give them; kind n selects chatter line n.</summary>
 public static class VisitorReactions
 {
-    public static readonly VisitorReactionRow PeopleTouch = new("PeopleTouch", 1, 1, 1, "Touch", 1);
-    public static readonly VisitorReactionRow PeopleTouch2 = new("PeopleTouch2", 1, 2, 2, "Touch2", 2);
-    public static readonly VisitorReactionRow PeopleTouch3 = new("PeopleTouch3", 1, 3, 3, "Touch3", 3);
-    public static readonly VisitorReactionRow PeopleTouch4 = new("PeopleTouch4", 1, 4, 4, "Touch4", 4);
-    public static readonly VisitorReactionRow PeopleTouch5 = new("PeopleTouch5", 1, 5, 5, "Touch5", 5);
-    public static readonly VisitorReactionRow Poepletouch6 = new("Poepletouch6", 1, 6, 6, "Touch6", 6);
-    public static readonly VisitorReactionRow PeopleTouch2_1 = new("PeopleTouch2_1", 2, 1, 1, "Touch", 1);
-    public static readonly VisitorReactionRow PeopleTouch2_2 = new("PeopleTouch2_2", 2, 2, 2, "Touch2", 2);
-    public static readonly VisitorReactionRow PeopleTouch2_3 = new("PeopleTouch2_3", 2, 3, 3, "Touch", 3);
-    public static readonly VisitorReactionRow PeopleTouch2_4 = new("PeopleTouch2_4", 2, 4, 4, "Touch", 4);
-    public static readonly VisitorReactionRow PeopleTouch2_5 = new("PeopleTouch2_5", 2, 5, 5, "Touch", 5);
-    public static readonly VisitorReactionRow PeopleTouch2_6 = new("PeopleTouch2_6", 2, 6, 6, "Touch", 6);
-
     public static readonly IReadOnlyList<VisitorReactionRow> All =
-    [
-        PeopleTouch, PeopleTouch2, PeopleTouch3, PeopleTouch4, PeopleTouch5, Poepletouch6,
-        PeopleTouch2_1, PeopleTouch2_2, PeopleTouch2_3, PeopleTouch2_4, PeopleTouch2_5, PeopleTouch2_6,
-    ];
+        [.. VisitorFloors.All.SelectMany(f => VisitorKinds.All.Select((kind, i) => Row(f.Floor, i + 1, kind)))];
 
-    /// <summary>The reaction of visitor kind 1 to 6 on floor 1 or 2.</summary>
-    public static VisitorReactionRow For(int floor, int kind) => All[(floor - 1) * VisitorFloors.AllKinds + kind - 1];
+    static VisitorReactionRow Row(int floor, int number, VisitorKind kind)
+    {
+        var on = kind.On(floor);
+        return new(on.Reaction, floor, number, kind.Coins, on.DebugLine, number);
+    }
+
+    /// <summary>The reaction of visitor kind 1 upwards on floor 1 or 2; a pair with no row fails.</summary>
+    public static VisitorReactionRow For(int floor, int kind) => All.Single(r => r.Floor == floor && r.Kind == kind);
 }
 
 /// <summary>

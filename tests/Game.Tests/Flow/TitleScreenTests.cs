@@ -1,5 +1,6 @@
 using GavelGallery.Game.Flow;
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes.Overlays;
 using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 

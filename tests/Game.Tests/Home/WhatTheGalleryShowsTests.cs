@@ -1,4 +1,5 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes.Overlays;
 using GavelGallery.Game.Services;
 
 namespace GavelGallery.Game.Tests.Home;

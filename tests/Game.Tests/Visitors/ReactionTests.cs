@@ -179,7 +179,7 @@ public class ReactionTests
         var stage = VisitorStage.Open(scene =>
         {
             var visitor = scene.CreateObject("Visitor");
-            visitor.Add(new VisitorReaction(VisitorReactions.PeopleTouch5) { Emotion = [scene.CreateObject("OnlyBubble", visitor)] });
+            visitor.Add(new VisitorReaction(VisitorReactions.For(1, 5)) { Emotion = [scene.CreateObject("OnlyBubble", visitor)] });
             visitor.Add(new Collider2D { IsTrigger = true });
             var area = scene.CreateObject("Area");
             area.Tag = VisitorReaction.TouchTag;

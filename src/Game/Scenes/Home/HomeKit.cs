@@ -7,14 +7,12 @@ namespace GavelGallery.Game.Scenes.Home;
 internal static class HomeKit
 {
     /// <summary>
-    /// A panel over the whole screen that takes every press, with a paper card in its middle. The shade is
-    /// the bound object: hiding it hides the card and everything on it.
+    /// A panel over the whole screen that takes every press, with a paper card in its middle, hidden until
+    /// opened. The shade is the bound object: hiding it hides the card and everything on it.
     /// </summary>
     public static (SceneObject Shade, SceneObject Card) Modal(Scene scene, SceneObject parent, string name, float w, float h, float y = 368)
     {
-        var shade = UiKit.Panel(scene, parent, name, 640, 360, 1280, 720, Theme.Shade, 0);
-        var card = UiKit.Panel(scene, shade, name + "Card", 640, y, w, h, Theme.Paper, 26);
-        card.Get<Panel>()!.Border = Theme.Gold;
+        var (shade, card) = ModalCard.Build(scene, parent, name, w, h, y);
         shade.SetVisible(false);
         return (shade, card);
     }

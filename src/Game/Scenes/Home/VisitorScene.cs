@@ -8,7 +8,7 @@ namespace GavelGallery.Game.Scenes.Home;
 
 /// <summary>
 /// The gallery's visitors: on each open floor a generator just off one side of the screen and an end point
-/// just off the other, six visitor templates a floor (kept hidden; the generators copy them), a "Touch" area
+/// just off the other, one visitor template a kind on each floor (kept hidden; the generators copy them), a "Touch" area
 /// on the floor in front of each display position that shows only while a work hangs there, the chatter
 /// labels of the visitor-talk panels, and the chatty student on the first floor's bench. Visitors walk the
 /// strip of carpet in front of the works and draw by their height, over the rope and under the signs.
@@ -72,7 +72,7 @@ internal static class VisitorScene
         generatorObject.Position = new Vector2(from, y);
         var end = scene.CreateObject(floor.Generator + "End", parent);
         end.Position = new Vector2(-from, y);
-        var clouds = new SceneObject[VisitorFloors.AllKinds];
+        var clouds = new SceneObject[VisitorKinds.All.Count];
         for (var kind = 1; kind <= clouds.Length; kind++) clouds[kind - 1] = Template(scene, templates, floor, kind);
         generatorObject.Add(new VisitorGenerator(floor) { clouds = clouds, endPoint = end });
     }
@@ -81,10 +81,11 @@ internal static class VisitorScene
     static SceneObject Template(Scene scene, SceneObject templates, VisitorFloor floor, int kind)
     {
         var row = VisitorReactions.For(floor.Floor, kind);
-        var size = VisitorFigures.SizeOf(kind);
-        var o = scene.CreateObject(VisitorFigures.KindNames[kind - 1] + (floor.Floor == 1 ? "" : "2"), templates);
+        var visitor = VisitorKinds.Number(kind);
+        var size = visitor.Size;
+        var o = scene.CreateObject(visitor.Name + (floor.Floor == 1 ? "" : "2"), templates);
         o.Position = new Vector2(-floor.Direction * EdgeX, GalleryFloors.Base(floor.Floor) - WalkBelowBase);
-        o.Add(new DrawingRenderer(VisitorFigures.Kind(kind, floor.Floor)) { Size = size, DrawOrder = SortBase, FlipX = floor.Direction < 0 });
+        o.Add(new DrawingRenderer(VisitorFigures.Kind(visitor.Dress, floor.Floor)) { Size = size, DrawOrder = SortBase, FlipX = floor.Direction < 0 });
         o.Add(new Collider2D { IsTrigger = true, Size = FeetSize, Offset = new Vector2(0, -FeetBelowMiddle) });
         o.Add(new VisitorMover(floor));
 

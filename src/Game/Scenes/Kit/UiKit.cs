@@ -20,7 +20,7 @@ public static class UiKit
         return canvas;
     }
 
-    public static SceneObject Object(Scene scene, SceneObject parent, string name, float x, float y, float w, float h)
+    public static SceneObject Object(Scene scene, SceneObject? parent, string name, float x, float y, float w, float h)
     {
         var o = scene.CreateUi(name, parent);
         o.Position = new Vector2(x, y);
@@ -28,7 +28,7 @@ public static class UiKit
         return o;
     }
 
-    public static SceneObject Panel(Scene scene, SceneObject parent, string name, float x, float y, float w, float h, Rgba color, float radius = 18)
+    public static SceneObject Panel(Scene scene, SceneObject? parent, string name, float x, float y, float w, float h, Rgba color, float radius = 18)
     {
         var o = Object(scene, parent, name, x, y, w, h);
         o.Add(new Panel { Color = color, CornerRadius = radius });

@@ -1,9 +1,12 @@
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes.Overlays;
 using GavelGallery.Game.Services;
+using GavelGallery.Game.Tests.Home;
 
-namespace GavelGallery.Game.Tests.Home;
+namespace GavelGallery.Game.Tests.Services;
 
-public class AdvertTests
+/// <summary>The advertising controller on the home screen: loading, showing and paying for the house adverts.</summary>
+public class AdmanagerTests
 {
     static HomeGallery Gallery(bool failLoads = false, int loadFrames = 0)
     {
@@ -102,5 +105,21 @@ public class AdvertTests
         Assert.Same(Ads(g), g.Run.Adverts.LiveAdmanager);
         Assert.True(g.Shows("RewardPanel"));
         Assert.True(g.Ads.RewardedVideo.IsLoaded());
+    }
+
+    [Fact]
+    public void The_full_screen_card_closed_comes_back_at_the_next_ask_once_its_next_copy_has_loaded()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled(), developer: true).Step(2);
+        g.Press("ButtonDeveloper");
+
+        for (var show = 1; show <= 3; show++)
+        {
+            g.Press("ButtonShowFullScreedAd").Step();
+            Assert.True(g.Shows(AdvertOverlay.FullScreenName), $"show {show}");
+            g.Press(AdvertOverlay.FullScreenName + "Close").Step(2);
+            Assert.Null(g.Game.Scene.Find(AdvertOverlay.FullScreenName));
+        }
+        Assert.DoesNotContain("full screen ad not load", g.Game.LogLines());
     }
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using GavelGallery.Game.Scenes.Kit;
+using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 
-namespace GavelGallery.Game.Services;
+namespace GavelGallery.Game.Scenes.Overlays;
 
 /// <summary>
 /// The games-service screens of the desktop stand-in: a card over the live scene, with a shade that keeps
@@ -94,15 +95,7 @@ public sealed class GamesOverlay(Func<Scene> currentScene, AchievementBook? book
     (Scene scene, SceneObject card) Open(string name, string title, string subtitle)
     {
         var scene = currentScene();
-        var old = scene.Find(name);
-        if (old != null) scene.Remove(old);
-
-        var shade = scene.CreateUi(name);
-        shade.Position = new(640, 360);
-        shade.Size = new(1280, 720);
-        shade.Add(new Panel { Color = Theme.Shade, CornerRadius = 0 });
-        var card = UiKit.Panel(scene, shade, name + "Card", 640, 380, 700, 560, Theme.Paper, 26);
-        card.Get<Panel>()!.Border = Theme.Gold;
+        var (shade, card) = ModalCard.Over(scene, name, 700, 560, 380);
         UiKit.Panel(scene, card, name + "Ribbon", 640, 146, 440, 64, Theme.Burgundy, 16);
         UiKit.Text(scene, card, name + "Title", title, 640, 143, 420, 56, 38, Theme.Cream, FontFace.Title);
         UiKit.Text(scene, card, name + "Subtitle", subtitle, 640, 200, 600, 30, 22, Theme.Muted);

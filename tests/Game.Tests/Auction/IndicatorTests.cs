@@ -4,7 +4,7 @@ using GavelGallery.Game.Home;
 using GavelGallery.Game.Progress;
 using GavelGallery.Platform;
 
-namespace GavelGallery.Game.Tests.Actors;
+namespace GavelGallery.Game.Tests.Auction;
 
 public class IndicatorTests
 {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using GavelGallery.Game.Progress;
+using GavelGallery.Game.Scenes.Overlays;
 using GavelGallery.Game.Services;
 using GavelGallery.Platform;
 
-namespace GavelGallery.Game.Tests.Services;
+namespace GavelGallery.Game.Tests.Overlays;
 
 /// <summary>The games-service card over the gallery: signed in and out, with nothing yet and with more than fits.</summary>
 public class GamesOverlayTests
