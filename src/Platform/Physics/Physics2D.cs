@@ -76,6 +76,12 @@ internal sealed class TriggerContacts
             set.Contains((null!, null!));
             set.Clear();
         }
+        // Sorting longs makes the runtime's sorter for them the first time two need ordering: the first pair
+        // that shares two grid cells. Sort two now, for the same reason.
+        found.Add(1);
+        found.Add(0);
+        found.Sort();
+        found.Clear();
     }
 
     public void Dispatch(Scene scene, CallbackGuard guard)

@@ -39,12 +39,11 @@ public class GallerySteadyFrameTests
 
     // Frames run before the measured minute: three minutes of play (the crowd has come and gone, as in the
     // pooled-visitor tests), and 5 seconds, so the minute holds the run's first visitors (both floors' first
-    // come 10 seconds in). The second case measures 24 B today, all in the second those first visitors arrive
-    // (with the whole suite running beside it, once 24,088 B after 700 frames); it stays asserting 0 B,
-    // skipped with its figure.
+    // come 10 seconds in). The first case once measured 8,072 B with the whole suite running beside it and
+    // 0 B alone; it stays asserting 0 B, skipped with its figure, until that is found.
     [Theory]
     [InlineData(3 * 60 * 60, Skip = "0 B alone, but 8,072 B once in the whole .ci run (a Debug build beside other test assemblies): not steady yet")]
-    [InlineData(300, Skip = "24 B in the second the run's first visitors arrive (10 s after opening); 0 B after it")]
+    [InlineData(300)]
     public void A_minute_of_visitors_coming_to_works_hung_on_both_floors_allocates_nothing_a_frame(int framesBefore)
     {
         var g = HomeGallery.Open(HomeGallery.Settled(
