@@ -4,6 +4,7 @@ using GavelGallery.Platform;
 namespace GavelGallery.Desktop.Tests;
 
 /// <summary>A running auction logs lines on every frame; with the log file on, a frame still allocates nothing.</summary>
+[Collection(GavelGallery.Desktop.Tests.AllocationCounting.Name)]
 public sealed class LiveAuctionAllocationTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("gavel-alloc-").FullName;

@@ -14,6 +14,7 @@ namespace GavelGallery.Desktop.Tests.Rendering;
 /// no GL), and once the crowd has come and gone that costs nothing, however fast the visitors come and
 /// however large the coin total grows.
 /// </summary>
+[Collection(GavelGallery.Desktop.Tests.AllocationCounting.Name)]
 public sealed class BusyGalleryTextTests(MeasuringFonts fonts) : IClassFixture<MeasuringFonts>
 {
     static readonly InputFrame Idle = InputFrame.Idle(new Vector2(-1, -1));

@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Tests.Rendering;
 
 /// <summary>Which drawings are kept as pictures, when a picture is used again, painted again, and freed.</summary>
+[Collection(GavelGallery.Desktop.Tests.AllocationCounting.Name)]
 public class DrawingCacheTests
 {
     /// <summary>Textures that are only numbered, so the cache can be watched without a window.</summary>

@@ -4,6 +4,7 @@ using GavelGallery.Game.Visitors;
 namespace GavelGallery.Game.Tests.Home;
 
 /// <summary>The gallery left open: its frames make no garbage, bare or hung with works and full of visitors.</summary>
+[Collection(GavelGallery.Game.Tests.AllocationCounting.Name)]
 public class GallerySteadyFrameTests
 {
     [Fact]

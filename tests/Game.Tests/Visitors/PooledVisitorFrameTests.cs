@@ -8,6 +8,7 @@ namespace GavelGallery.Game.Tests.Visitors;
 /// A gallery with works hung on both floors, left open for minutes while its visitors come, pay at the works
 /// and leave: once the crowd has come and gone a few times, nobody new costs a byte.
 /// </summary>
+[Collection(GavelGallery.Game.Tests.AllocationCounting.Name)]
 public class PooledVisitorFrameTests
 {
     /// <summary>

@@ -4,6 +4,7 @@ using GavelGallery.Platform.Tests.Storage;
 namespace GavelGallery.Platform.Tests.Input;
 
 /// <summary>A recording written as the run goes: a crash keeps all but the last second, and a disk that fails ends the recording, not the run.</summary>
+[Collection(GavelGallery.Platform.Tests.AllocationCounting.Name)]
 public sealed class RecordingWriterTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("gavel-recorder-").FullName;

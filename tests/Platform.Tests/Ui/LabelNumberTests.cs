@@ -1,6 +1,7 @@
 namespace GavelGallery.Platform.Tests;
 
 /// <summary>A label showing a number: the text a test reads and the characters the renderer draws agree, on copies too.</summary>
+[Collection(GavelGallery.Platform.Tests.AllocationCounting.Name)]
 public class LabelNumberTests
 {
     [Theory]
