@@ -40,10 +40,9 @@ public class GallerySteadyFrameTests
 
     // Frames run before the measured minute: three minutes of play (the crowd has come and gone, as in the
     // pooled-visitor tests), and 5 seconds, so the minute holds the run's first visitors (both floors' first
-    // come 10 seconds in). The first case once measured 8,072 B with the whole suite running beside it and
-    // 0 B alone; it stays asserting 0 B, skipped with its figure, until that is found.
+    // come 10 seconds in).
     [Theory]
-    [InlineData(3 * 60 * 60, Skip = "0 B alone, but 8,072 B once in the whole .ci run (a Debug build beside other test assemblies): not steady yet")]
+    [InlineData(3 * 60 * 60)]
     [InlineData(300)]
     public void A_minute_of_visitors_coming_to_works_hung_on_both_floors_allocates_nothing_a_frame(int framesBefore)
     {
