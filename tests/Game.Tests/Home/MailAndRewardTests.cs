@@ -33,6 +33,25 @@ public class MailAndRewardTests
         Assert.True(g.Run.CheckItem.clickReady);
     }
 
+    // What each letter teaches, one fact from each of its paragraphs' lines: the figures a new player plays by.
+    [Theory]
+    [InlineData("ButtonOpenHowtoPlayMail", "MailHowtoplayUI",
+        "costs 1 ball and 50 coins", "restarts the countdown: 3, 2, 1, 0", "pays that price on the way home", "each up to a purse of their own")]
+    [InlineData("ButtonOpenHowtoUpgradeMail", "MailHowtoupgradeUI",
+        "map 1's works on floor 1", "3 works make a level 2 gallery", "6 works make level 3: 5000 coins", "dress up both floors at once")]
+    [InlineData("ButtonOpenHowtoPayJailMail", "MailHowtopayjailUI",
+        "plant a bomb on a rival", "keep it open for 5 seconds", "fine of 200 coins", "the jail waits for you")]
+    [InlineData("ButtonOpenHowtoMakeMoneyMail", "MailHowtoPlayMakeMoneyUI",
+        "pays you a few coins", "the more you earn", "Spin the prize wheel with balls", "20 seconds while you are home, and a short advert pays 10 bombs")]
+    public void Each_letter_tells_the_figures_of_its_rules(string open, string letter, params string[] facts)
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled());
+        g.Press("ButtonMail").Press(open);
+
+        var text = g.Game.Label(letter + "Text");
+        Assert.All(facts, fact => Assert.Contains(fact, text, StringComparison.Ordinal));
+    }
+
     // The mail's row button, its flag (also the save key), the subject on its row and its letter, and the letter's button.
     [Theory]
     [InlineData("ButtonOpenHowtoPlayMail", "MailHowtoplay", "How to play", "MailHowtoplayUI", "CloseHowtoPlayMailButton")]
