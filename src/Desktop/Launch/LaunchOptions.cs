@@ -1,4 +1,5 @@
 using System.Globalization;
+using GavelGallery.Platform;
 
 namespace GavelGallery.Desktop.Launch;
 
@@ -219,7 +220,7 @@ internal sealed record LaunchOptions
 
         Where things are kept:
           save and log   {places.Data ?? "(this system names no per-user data folder)"}
-                         ({DataFolder.SaveFile}, {DataFolder.LogFile}, crash reports, and the save's backups in {BackupFolder}{style.Separator})
+                         ({DataFolder.SaveFile}, {DataFolder.LogFile}, crash reports, and the save's backups in {SaveBackups.FolderName}{style.Separator})
           settings       {places.Settings ?? "(this system names no per-user config folder)"}
           screenshots    {places.Screenshots ?? "(this system names no home folder)"} (F12)
         With --data-dir DIR all of them are in DIR: {InDir(DataFolder.SaveFile)}, {InDir(DataFolder.LogFile)},
@@ -237,7 +238,6 @@ internal sealed record LaunchOptions
     }
 
     /// <summary>The folder beside the save that holds its backups.</summary>
-    const string BackupFolder = "backups";
 }
 
 /// <summary>A button to press, by object name, at a frame of the run (counted from 1).</summary>

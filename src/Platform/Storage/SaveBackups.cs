@@ -45,6 +45,9 @@ public sealed record SaveBackup(string Path, DateTime TakenUtc, BackupOccasion O
 /// </summary>
 public sealed class SaveBackups : ISaveBackups
 {
+    /// <summary>The folder beside the save that holds its copies.</summary>
+    public const string FolderName = "backups";
+
     const string Extension = ".db", Partial = ".partial";
     static readonly Regex Name = new(@"^(start|erase|restore)-(\d{8}T\d{6}Z)(?:-\d+)?\.db$", RegexOptions.CultureInvariant);
 
@@ -61,7 +64,7 @@ public sealed class SaveBackups : ISaveBackups
         this.options = options ?? new SqliteStoreOptions();
         clock = this.options.Clock;
         Limits = limits ?? new BackupLimits();
-        Folder = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(savePath) ?? ".", "backups");
+        Folder = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(savePath) ?? ".", FolderName);
     }
 
     public string Folder { get; }
