@@ -6,7 +6,9 @@
 # display and timed from the moment this script starts each to its first presented frame (the game's
 # "First frame on screen" log line on the title, --frames 1; the bare programs' printed times), once as
 # the SDK runs them (dotnet X.dll) and once as published self-contained builds. The time to exit is shown
-# too. Prints the medians, the game's ratio to each, and the game's stages from its log.
+# too. Prints the medians, the game's ratio to each, and the game's stages from its log. The game skips X11's
+# compose table (it reads keys, never typed text: see src/Desktop/Window/ComposeTable.cs), which the bare
+# window reads as any Raylib program does; the bare window is also timed skipping it, for the ratio of like to like.
 #   bash bench/startup.sh [RUNS]      (default 11, at least 9 for a figure worth quoting; needs Xvfb, as .ci/run installs it)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -50,20 +52,23 @@ median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 
 compare() {
-  local label=$1 game=$2 bare=$3 startwork=$4 gf=() ge=() bf=() be=() wf=() we=()
+  local label=$1 game=$2 bare=$3 startwork=$4 gf=() ge=() bf=() be=() wf=() we=() cf=()
   game_run "$work/warm-$label" $game >/dev/null; bare_run $bare >/dev/null; bare_run $startwork >/dev/null  # warm the file cache
   for i in $(seq "$runs"); do
     read -r f e < <(game_run "$work/d-$label-$i" $game); gf+=("$f"); ge+=("$e")
     read -r f e < <(bare_run $bare); bf+=("$f"); be+=("$e")
     read -r f e < <(bare_run $startwork); wf+=("$f"); we+=("$e")
+    read -r f e < <(bare_run env XCOMPOSEFILE=/dev/null $bare); cf+=("$f")
   done
-  local g b w gx bx wx
+  local g b w c gx bx wx
   g=$(printf '%s\n' "${gf[@]}" | median); b=$(printf '%s\n' "${bf[@]}" | median); w=$(printf '%s\n' "${wf[@]}" | median)
+  c=$(printf '%s\n' "${cf[@]}" | median)
   gx=$(printf '%s\n' "${ge[@]}" | median); bx=$(printf '%s\n' "${be[@]}" | median); wx=$(printf '%s\n' "${we[@]}" | median)
   printf '%-10s first frame: game %4d ms, bare window %4d ms, bare start work %4d ms; game/window %s, game/start work %s\n' \
     "$label" "$g" "$b" "$w" "$(ratio "$g" "$b")" "$(ratio "$g" "$w")"
   printf '%-10s to exit:     game %4d ms, bare window %4d ms, bare start work %4d ms; game/window %s, game/start work %s   (medians of %d)\n' \
     "" "$gx" "$bx" "$wx" "$(ratio "$gx" "$bx")" "$(ratio "$gx" "$wx")" "$runs"
+  printf '%-10s first frame: bare window skipping the compose table as the game does %4d ms; game/that window %s\n' "" "$c" "$(ratio "$g" "$c")"
 }
 
 compare sdk "dotnet src/Desktop/bin/Release/net10.0/GavelGallery.Desktop.dll" "dotnet bench/baseline/window/bin/Release/net10.0/BareWindow.dll" \

@@ -11,7 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Borrow();
-        return Run(args, Console.Out, Console.Error);
+        return Run(args, ConsoleLater.Out(), ConsoleLater.Error());
     }
 
     /// <summary>The whole program: --help, --version and bad options answer before any window call, so they work without a display.</summary>
@@ -99,6 +99,7 @@ public static class Program
         try
         {
             if (replay != null && options.Headless) return PlayHeadless(replay, options, stdout, stderr, faults);
+            ComposeTable.SkipForThisProcess(); // before the warm-up and the start's workers: no thread may read the environment meanwhile
             // The warm-up first: its save warm-up is only worth anything while it is ahead of the real save.
             var warmup = JitWarmup.Start(options.Scene);
             return GameWindow.Show(GameStart.Begin(options, stderr, window: true), warmup, options, replay, faults);

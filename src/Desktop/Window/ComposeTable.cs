@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace GavelGallery.Desktop.Window;
+
+/// <summary>
+/// On X11 the window's input method reads the locale's whole compose table while the window opens (several
+/// thousand lines, about a fifth of the opening), so that dead keys can make accented letters in typed text.
+/// The game reads keys and never typed text, so on Linux it points the table at an empty file, unless the
+/// player named a table of their own. Set in this process only, before any worker starts (changing the
+/// environment beside threads that read it is unsafe); programs the game starts, such as the file manager,
+/// get the environment the game was started with.
+/// </summary>
+internal static partial class ComposeTable
+{
+    internal const string Variable = "XCOMPOSEFILE";
+
+    public static void SkipForThisProcess()
+    {
+        // A failed setenv does no harm: the table is read, as any program's is.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(Variable) == null) setenv(Variable, "/dev/null", overwrite: 0);
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+}
