@@ -39,7 +39,8 @@ internal static class SoundCues
         SoundEvent.Rival1Bid or SoundEvent.Rival2Bid => (Cue.RivalBid, 1),
         // The last ticks of the countdown, each higher than the one before.
         SoundEvent.CountdownDigit => (Cue.Tick, 1 + (3 - e.Value) * 0.12f),
-        SoundEvent.HammerDown => (Cue.Win, 1),
+        // The fanfare only for a lot the player won: a lot lost to a rival falls as a knock-out does.
+        SoundEvent.HammerDown => (e.Value == 1 ? Cue.Win : Cue.Loss, 1),
         SoundEvent.KnockedOut => (Cue.Loss, 1),
         SoundEvent.BagOpened => (Cue.BagOpen, 1),
         SoundEvent.FuseLit => (Cue.FuseHiss, 1),

@@ -209,7 +209,7 @@ public sealed partial class AuctionController
         }
         else if (s.Playerhealth >= 1)
         {
-            if (!EndgameUI.Shown) Run.Sounds.Post(SoundEvent.HammerDown);
+            if (!EndgameUI.Shown) Run.Sounds.Post(SoundEvent.HammerDown, s.pamoon == 2 ? 1 : 0);
             EndgameUI.SetVisible(true);
             if (s.pamoon == 2)
             {

@@ -9,7 +9,7 @@ public enum SoundEvent
     /// <summary>The auction countdown shows a new digit; the value is the digit, 3 down to 0.</summary>
     CountdownDigit,
 
-    /// <summary>The countdown ran out and the ending panel shows.</summary>
+    /// <summary>The countdown ran out and the ending panel shows; the value is 1 when the player holds the top bid, 0 when a rival does.</summary>
     HammerDown,
 
     /// <summary>The bomb on the player went off: the lost panel shows.</summary>

@@ -115,6 +115,12 @@ public sealed class SoundCuesTests
         Assert.Empty(mixer.Played);
     }
 
+    [Theory]
+    [InlineData(1, nameof(Cue.Win))]
+    [InlineData(0, nameof(Cue.Loss))]
+    public void The_hammer_sounds_the_fanfare_only_for_a_lot_won(int won, string heard) =>
+        Assert.Equal(Enum.Parse<Cue>(heard), SoundCues.For(new PostedSound(SoundEvent.HammerDown, won)).Cue);
+
     [Fact]
     public void Every_event_the_game_posts_has_a_cue()
     {

@@ -96,6 +96,21 @@ public class SoundEventTests
         Assert.Equal([3, 2, 1, 0], digits);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_hammer_tells_whether_the_player_won_the_lot(bool outbidFirst, int told)
+    {
+        var room = Room().OpenBidding();
+        if (outbidFirst) room.Until(() => room.Controller.P2Counter == 1);
+        room.State.MoneyP1 = room.State.MoneyP2 = 0;
+        room.Until(() => room.Decided).Step(60);
+
+        var hammer = Assert.Single(Taken(room.Run.Sounds), p => p.Event == SoundEvent.HammerDown);
+        Assert.Equal(told, hammer.Value);
+        Assert.Equal(told == 1 ? "You Win!" : "You Lost", room.Text("WinText"));
+    }
+
     [Fact]
     public void Presses_on_the_bomb_post_their_running_count()
     {
