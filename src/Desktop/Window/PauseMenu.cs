@@ -115,7 +115,7 @@ internal sealed class PauseMenu
 
         if (!IsPaused)
         {
-            if (window.PauseKey || window.MenuKey) Pause(game, window.PauseKey ? "P pressed" : "Esc pressed");
+            if (window.PauseKey || window.MenuKey) Pause(game, window.PauseKey ? "P pressed" : "Esc or the pad's Start pressed");
             else if (minimised) Pause(game, "window minimised");
             else if (lostFocus && PauseOnFocusLoss)
             {
