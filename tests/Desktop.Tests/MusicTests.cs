@@ -18,13 +18,45 @@ public class MusicTests
     [InlineData(Tune.Tense)]
     public void A_loop_is_quiet_whole_bars_long_and_flows_from_its_end_into_its_start(Tune tune)
     {
-        var loop = MusicScore.Make(tune);
+        var loop = Whole(MusicScore.Make(tune));
         Assert.InRange(loop.Length / (float)MusicScore.Rate, 10f, 30f);
         Assert.InRange(loop.Max(s => Math.Abs((int)s)), short.MaxValue / 3, (int)(short.MaxValue * 0.61));
         // No seam: the step from the last sample to the first is no bigger than the loop's usual steps.
         var steps = Enumerable.Range(1, loop.Length - 1).Select(i => Math.Abs(loop[i] - loop[i - 1])).Order().ToList();
         var seam = Math.Abs(loop[0] - loop[^1]);
         Assert.True(seam <= steps[(int)(steps.Count * 0.999)], $"the seam jumps by {seam}");
+    }
+
+    [Theory]
+    [InlineData(Tune.Calm, 2048)]
+    [InlineData(Tune.Tense, 2048)]
+    [InlineData(Tune.Tense, 1000)]
+    public void Played_a_chunk_at_a_time_from_anywhere_a_loop_sounds_as_it_does_whole(Tune tune, int chunk)
+    {
+        var made = MusicScore.Make(tune);
+        var whole = Whole(made);
+        // Twice round, a chunk at a time, from a point a little before the end: every chunk crosses the
+        // loop's end sooner or later, and each must carry on from the last sample before it.
+        var from = made.Length - 3 * chunk / 2;
+        var played = new short[2 * made.Length];
+        for (var at = 0; at < played.Length; at += chunk)
+            made.Render(from + at, played.AsSpan(at, Math.Min(chunk, played.Length - at)));
+        for (var i = 0; i < played.Length; i++)
+            if (played[i] != whole[(from + i) % whole.Length]) Assert.Fail($"sample {i} of the chunks is {played[i]}, the loop's {(from + i) % whole.Length} is {whole[(from + i) % whole.Length]}");
+    }
+
+    [Fact]
+    public void A_note_longer_than_its_loop_or_starting_outside_it_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new MusicLoop(100, [new Voice(0, 101, 0.1f, 1, 1, 1, 1, 0)], 0.6f));
+        Assert.Throws<ArgumentException>(() => new MusicLoop(100, [new Voice(100, 1, 0.1f, 1, 1, 1, 1, 0)], 0.6f));
+    }
+
+    static short[] Whole(MusicLoop loop)
+    {
+        var samples = new short[loop.Length];
+        loop.Render(0, samples);
+        return samples;
     }
 
     [Fact]

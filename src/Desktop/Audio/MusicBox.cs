@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace GavelGallery.Desktop.Audio;
 
 /// <summary>
-/// Plays the place's music loop through a stream fed a chunk at a time from the composed loop. The loops are
-/// composed off the first frame's path, on a worker; the music starts when they are ready. Under an effect the
-/// music ducks for a moment. With no audio device it does nothing.
+/// Plays the place's music loop through a stream fed a chunk at a time, each chunk mixed from the loop's notes
+/// as the stream asks for it. The loops are made (their notes written and their peak found) off the first
+/// frame's path, on a worker; the music starts when they are ready. Under an effect the music ducks for a
+/// moment. With no audio device it does nothing.
 /// </summary>
 internal sealed class MusicBox : IDisposable
 {
@@ -15,9 +16,9 @@ internal sealed class MusicBox : IDisposable
     const float DuckSeconds = 0.6f, DuckLevel = 0.35f;
 
     readonly Func<bool> audioReady;
-    Task<short[][]>? composing;
+    Task<MusicLoop[]>? composing;
     readonly short[] scratch = new short[Chunk];
-    short[][]? loops;
+    MusicLoop[]? loops;
     AudioStream stream;
     bool streaming;
     Tune playing;
@@ -73,13 +74,10 @@ internal sealed class MusicBox : IDisposable
         while (Raylib.IsAudioStreamProcessed(stream)) Feed(loops[(int)playing]);
     }
 
-    unsafe void Feed(short[] loop)
+    unsafe void Feed(MusicLoop loop)
     {
-        for (var i = 0; i < Chunk; i++)
-        {
-            scratch[i] = loop[position];
-            position = (position + 1) % loop.Length;
-        }
+        loop.Render(position, scratch);
+        position = (position + Chunk) % loop.Length;
         fixed (short* data = scratch) Raylib.UpdateAudioStream(stream, data, Chunk);
     }
 

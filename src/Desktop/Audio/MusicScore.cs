@@ -6,8 +6,8 @@ namespace GavelGallery.Desktop.Audio;
 public enum Tune { Calm, Tense }
 
 /// <summary>
-/// The two music loops, composed in code: eight bars each, every note's tail wrapped round to the loop's start,
-/// so the end flows into the beginning without a seam. Quiet by design; the effects sit on top.
+/// The two music loops, written in code as their notes: eight bars each, played through <see cref="MusicLoop"/>,
+/// which wraps every note's tail round to the loop's start, so the end flows into the beginning without a seam.
 /// </summary>
 internal static class MusicScore
 {
@@ -26,82 +26,70 @@ internal static class MusicScore
         [220.00f, 261.63f, 329.63f], [146.83f, 174.61f, 220.00f], [174.61f, 220.00f, 261.63f], [164.81f, 207.65f, 246.94f],
     ];
 
-    public static short[] Make(Tune tune) => tune == Tune.Calm ? Calm() : Tense();
+    public static MusicLoop Make(Tune tune) => tune == Tune.Calm ? Calm() : Tense();
 
     /// <summary>84 beats a minute: a soft pad, a slow arpeggio and a round bass.</summary>
-    static short[] Calm()
+    static MusicLoop Calm()
     {
         var beat = 60f / 84;
-        var loop = new float[(int)(CalmChords.Length * 4 * beat * Rate)];
+        var score = new Score((int)(CalmChords.Length * 4 * beat * Rate));
         for (var bar = 0; bar < CalmChords.Length; bar++)
         {
             var start = bar * 4 * beat;
             var chord = CalmChords[bar];
-            foreach (var hz in chord) Note(loop, start, 4 * beat, hz, 0.05f, decay: 3f, attack: 0.4f, bright: 0f);
-            Note(loop, start, 2 * beat, chord[0] / 2, 0.16f, decay: 0.9f, attack: 0.02f, bright: 0.1f);
-            Note(loop, start + 2 * beat, 2 * beat, chord[0] / 2, 0.12f, decay: 0.9f, attack: 0.02f, bright: 0.1f);
+            foreach (var hz in chord) score.Note(start, 4 * beat, hz, 0.05f, decay: 3f, attack: 0.4f, bright: 0f);
+            score.Note(start, 2 * beat, chord[0] / 2, 0.16f, decay: 0.9f, attack: 0.02f, bright: 0.1f);
+            score.Note(start + 2 * beat, 2 * beat, chord[0] / 2, 0.12f, decay: 0.9f, attack: 0.02f, bright: 0.1f);
             for (var step = 0; step < 8; step++)
-                Note(loop, start + step * beat / 2, beat, chord[step % 3] * (step >= 4 ? 2 : 1), 0.07f, decay: 0.45f, attack: 0.01f, bright: 0.3f);
+                score.Note(start + step * beat / 2, beat, chord[step % 3] * (step >= 4 ? 2 : 1), 0.07f, decay: 0.45f, attack: 0.01f, bright: 0.3f);
         }
-        return Pcm(loop);
+        return score.Loop();
     }
 
     /// <summary>126 beats a minute in a minor key: driving plucks, a pulsing bass and a ticking hat.</summary>
-    static short[] Tense()
+    static MusicLoop Tense()
     {
         var beat = 60f / 126;
-        var loop = new float[(int)(TenseChords.Length * 4 * beat * Rate)];
+        var score = new Score((int)(TenseChords.Length * 4 * beat * Rate));
         var random = new Random(126);
         for (var bar = 0; bar < TenseChords.Length; bar++)
         {
             var start = bar * 4 * beat;
             var chord = TenseChords[bar];
             for (var eighth = 0; eighth < 8; eighth++)
-                Note(loop, start + eighth * beat / 2, beat / 2, chord[0] / 2, eighth % 2 == 0 ? 0.15f : 0.09f, decay: 0.12f, attack: 0.005f, bright: 0.4f);
+                score.Note(start + eighth * beat / 2, beat / 2, chord[0] / 2, eighth % 2 == 0 ? 0.15f : 0.09f, decay: 0.12f, attack: 0.005f, bright: 0.4f);
             for (var step = 0; step < 16; step++)
-                Note(loop, start + step * beat / 4, beat / 4, chord[(step * 2 + step / 4) % 3] * 2, 0.05f, decay: 0.06f, attack: 0.003f, bright: 0.6f);
-            for (var eighth = 1; eighth < 8; eighth += 2) Hat(loop, start + eighth * beat / 2, 0.025f, random);
+                score.Note(start + step * beat / 4, beat / 4, chord[(step * 2 + step / 4) % 3] * 2, 0.05f, decay: 0.06f, attack: 0.003f, bright: 0.6f);
+            for (var eighth = 1; eighth < 8; eighth += 2) score.Hat(start + eighth * beat / 2, 0.025f, random);
         }
-        return Pcm(loop);
+        return score.Loop();
     }
 
-    /// <summary>Adds a tone (a sine with a touch of its third harmonic) into the loop, wrapping round its end.</summary>
-    static void Note(float[] loop, float startSeconds, float seconds, float hz, float loudness, float decay, float attack, float bright)
+    /// <summary>A loop being written: its length in samples and its notes in order.</summary>
+    sealed class Score(int length)
     {
-        var first = (int)(startSeconds * Rate);
-        var count = (int)((seconds + decay) * Rate);
-        var w = 2 * MathF.PI * hz / Rate;
-        for (var i = 0; i < count; i++)
+        readonly List<Voice> voices = new();
+
+        /// <summary>A tone (a sine with a touch of its third harmonic) held for <paramref name="seconds"/>, its tail dying away after.</summary>
+        public void Note(float startSeconds, float seconds, float hz, float loudness, float decay, float attack, float bright) =>
+            voices.Add(new Voice((int)(startSeconds * Rate), (int)((seconds + decay) * Rate), 2 * MathF.PI * hz / Rate, seconds, loudness, decay, attack, bright));
+
+        /// <summary>A tick of hiss: noise through a crude high-pass (the hiss, not the rumble), made here since noise cannot be made again from a point.</summary>
+        public void Hat(float startSeconds, float loudness, Random random)
         {
-            var t = i / (float)Rate;
-            var envelope = MathF.Min(1, t / attack) * MathF.Exp(-MathF.Max(0, t - seconds * 0.5f) / decay);
-            var sample = MathF.Sin(w * i) + bright * MathF.Sin(3 * w * i) / 3;
-            loop[(first + i) % loop.Length] += sample * envelope * loudness;
+            var wave = new float[Rate / 25];
+            var previous = 0f;
+            for (var i = 0; i < wave.Length; i++)
+            {
+                var noise = (float)(random.NextDouble() * 2 - 1);
+                var high = noise - previous;
+                previous = noise;
+                wave[i] = high * MathF.Exp(-i / (Rate * 0.012f)) * loudness;
+            }
+            voices.Add(new Voice((int)(startSeconds * Rate), wave.Length, 0, 0, 0, 0, 0, 0, wave));
         }
-    }
 
-    static void Hat(float[] loop, float startSeconds, float loudness, Random random)
-    {
-        var first = (int)(startSeconds * Rate);
-        var count = Rate / 25;
-        var previous = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            var noise = (float)(random.NextDouble() * 2 - 1);
-            var high = noise - previous; // a crude high-pass: the hiss, not the rumble
-            previous = noise;
-            loop[(first + i) % loop.Length] += high * MathF.Exp(-i / (Rate * 0.012f)) * loudness;
-        }
-    }
-
-    /// <summary>Scales the loop to a modest peak and makes 16-bit samples of it.</summary>
-    static short[] Pcm(float[] loop)
-    {
-        var peak = 1e-6f;
-        foreach (var v in loop) peak = MathF.Max(peak, MathF.Abs(v));
-        var scale = 0.6f / peak * short.MaxValue;
-        var pcm = new short[loop.Length];
-        for (var i = 0; i < loop.Length; i++) pcm[i] = (short)Math.Clamp(loop[i] * scale, short.MinValue, short.MaxValue);
-        return pcm;
+        /// <summary>The loop, scaled to a modest peak: quiet by design, the effects sit on top.</summary>
+        public MusicLoop Loop() => new(length, voices.ToArray(), peak: 0.6f);
     }
 }
