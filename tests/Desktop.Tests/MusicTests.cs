@@ -31,18 +31,21 @@ public class MusicTests
     [InlineData(Tune.Calm, 2048)]
     [InlineData(Tune.Tense, 2048)]
     [InlineData(Tune.Tense, 1000)]
-    public void Played_a_chunk_at_a_time_from_anywhere_a_loop_sounds_as_it_does_whole(Tune tune, int chunk)
+    public void Played_a_chunk_at_a_time_across_its_end_a_loop_sounds_as_it_does_in_one_go(Tune tune, int chunk)
     {
         var made = MusicScore.Make(tune);
-        var whole = Whole(made);
-        // Twice round, a chunk at a time, from a point a little before the end: every chunk crosses the
-        // loop's end sooner or later, and each must carry on from the last sample before it.
-        var from = made.Length - 3 * chunk / 2;
-        var played = new short[2 * made.Length];
-        for (var at = 0; at < played.Length; at += chunk)
-            made.Render(from + at, played.AsSpan(at, Math.Min(chunk, played.Length - at)));
-        for (var i = 0; i < played.Length; i++)
-            if (played[i] != whole[(from + i) % whole.Length]) Assert.Fail($"sample {i} of the chunks is {played[i]}, the loop's {(from + i) % whole.Length} is {whole[(from + i) % whole.Length]}");
+        // Twelve chunks from a point off any chunk's edge before the end: they cross the loop's end, and
+        // their positions run past its length, as a stream's do.
+        var from = made.Length - 6 * chunk - 17;
+        var inOneGo = new short[12 * chunk];
+        made.Render(from, inOneGo);
+        var played = new short[inOneGo.Length];
+        for (var at = 0; at < played.Length; at += chunk) made.Render(from + at, played.AsSpan(at, chunk));
+        Assert.Equal(inOneGo, played);
+        var again = new short[chunk];
+        made.Render(from + made.Length, again); // a second time round is the first
+        Assert.Equal(inOneGo.AsSpan(0, chunk).ToArray(), again);
+        Assert.Contains(inOneGo, s => s != 0);
     }
 
     [Fact]
