@@ -38,39 +38,66 @@ PY
 
 presses=$(seq 600 600 $((seconds * 60)) | awk '{printf "%s%s@%d", (NR > 1 ? "," : ""), (NR % 2 ? "Buttonup" : "Buttondown"), $1}')
 "$work/game/GavelGallery.Desktop" --data-dir "$work/data" --scene Home --no-focus-pause --press "$presses" >/dev/null 2>&1 & game=$!
-"$work/startwork/StartWork" hold "$seconds" >/dev/null 2>&1 & bare=$!
+# The bare program holds past the last reading, and is stopped after it (with the game), so both peaks are read live.
+"$work/startwork/StartWork" hold "$((seconds + 600))" >/dev/null 2>&1 & bare=$!
 
 kib() { awk -v k="$2" '$1 == k":" {print $2}' "/proc/$1/status" 2>/dev/null || echo 0; }
 printf '%8s  %14s  %14s\n' "after" "game RSS MiB" "bare RSS MiB"
 for ((s = 1; s <= seconds; s++)); do
   sleep 1
+  ((s == 60)) && cp "/proc/$game/smaps" "$work/smaps-60" 2>/dev/null || true
   if ((s % 60 == 0 || s == 10)); then
     awk -v s="$s" -v g="$(kib $game VmRSS)" -v b="$(kib $bare VmRSS)" 'BEGIN {printf "%6d s  %14.1f  %14.1f\n", s, g / 1024, b / 1024}'
   fi
 done
 game_peak=$(kib $game VmHWM); bare_peak=$(kib $bare VmHWM)
 
-echo "where the game's resident memory lies at the end (MiB):"
-python3 - "$game" <<'PY'
+cp "/proc/$game/smaps" "$work/smaps-end"
+[[ -f $work/smaps-60 ]] || cp "$work/smaps-end" "$work/smaps-60" # a run shorter than a minute
+echo "where the game's resident memory lies (MiB), after one minute and at the end:"
+python3 - "$work/smaps-60" "$work/smaps-end" <<'PY'
 import collections, re, sys
-groups, name, size = collections.Counter(), None, 0
-for line in open(f"/proc/{sys.argv[1]}/smaps"):
-    if re.match(r"^[0-9a-f]+-[0-9a-f]+ ", line):
-        fields = line.split(None, 5)
-        start, end = (int(x, 16) for x in fields[0].split("-"))
-        path = fields[5].strip() if len(fields) > 5 else ""
+
+def groups(path):
+    """Resident KiB per kind of mapping. Runs of anonymous mappings next to one another that hold a reservation
+    of a gigabyte or more are the runtime's reserved ranges: the GC's heap (committed regions inside the range)
+    and the runtime's own data; other anonymous memory is malloc's."""
+    rows = []
+    for line in open(path):
+        if re.match(r"^[0-9a-f]+-[0-9a-f]+ ", line):
+            fields = line.split(None, 5)
+            start, end = (int(x, 16) for x in fields[0].split("-"))
+            rows.append([start, end, fields[1], fields[5].strip() if len(fields) > 5 else "", 0])
+        elif line.startswith("Rss:"):
+            rows[-1][4] = int(line.split()[1])
+    runs, run = [], []
+    for row in rows:
+        anonymous = row[3] == "" or row[3].startswith("[anon")
+        if anonymous and run and run[-1][1] == row[0]: run.append(row)
+        else:
+            if run: runs.append(run)
+            run = [row] if anonymous else []
+    if run: runs.append(run)
+    managed = {id(r) for run in runs if any(r[1] - r[0] >= 1 << 30 and r[2].startswith("---") for r in run) for r in run}
+    counted = collections.Counter()
+    for row in rows:
+        start, end, perm, path, rss = row
         base = path.rsplit("/", 1)[-1]
-        if path == "" and end - start >= 1 << 30: name = "managed heap (the GC's reserved range)"
-        elif path in ("", "[heap]") or path.startswith("[anon"): name = "native heap (malloc: GL textures and buffers, Raylib, SQLite, glyph metrics)"
+        if id(row) in managed: name = "managed heap and the runtime's data (its reserved ranges)"
+        elif path in ("", "[heap]") or path.startswith("[anon"): name = "native heap (malloc: GL textures and buffers, Raylib, SQLite, audio)"
         elif base.endswith(".so") or ".so." in base: name = "native libraries (GL driver and LLVM, runtime, Raylib, SQLite, X11)"
         elif base.endswith(".dll"): name = "managed code (the compiled-ahead image and assemblies)"
         elif "doublemapper" in base: name = "runtime's executable memory (stubs, JIT-compiled code)"
         elif base.startswith("SYSV"): name = "shared memory with the X server"
-        else: name = "other: " + (base or path)
-    elif line.startswith("Rss:"):
-        groups[name] += int(line.split()[1])
-for k, v in groups.most_common(): print(f"  {v / 1024:7.1f}  {k}")
-print(f"  {sum(groups.values()) / 1024:7.1f}  in all")
+        else: name = "other"
+        counted[name] += rss
+    return counted
+
+first, last = groups(sys.argv[1]), groups(sys.argv[2])
+print(f"  {'1 min':>7}  {'end':>7}  {'change':>7}")
+for name, v in last.most_common():
+    print(f"  {first[name] / 1024:7.1f}  {v / 1024:7.1f}  {(v - first[name]) / 1024:+7.1f}  {name}")
+print(f"  {sum(first.values()) / 1024:7.1f}  {sum(last.values()) / 1024:7.1f}  {(sum(last.values()) - sum(first.values())) / 1024:+7.1f}  in all")
 PY
-kill -TERM $game; wait $game || true; wait $bare || true
+kill -TERM $game $bare; wait $game || true; wait $bare || true
 awk -v g="$game_peak" -v b="$bare_peak" 'BEGIN {printf "peak resident memory: game %.1f MiB, bare start work %.1f MiB, ratio %.2f\n", g / 1024, b / 1024, g / b}'
