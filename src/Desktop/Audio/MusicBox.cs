@@ -71,7 +71,9 @@ internal sealed class MusicBox : IDisposable
         var target = duckLeft > 0 ? DuckLevel : 1f;
         duck += (target - duck) * MathF.Min(1, frameDelta * 8);
         Raylib.SetAudioStreamVolume(stream, gain * duck);
-        while (Raylib.IsAudioStreamProcessed(stream)) Feed(loops[(int)playing]);
+        // The stream's buffer has two halves, so a frame refills at most two chunks: a device that takes
+        // samples faster than they play (a null device does) must not have the frame mix music without end.
+        for (var fed = 0; fed < 2 && Raylib.IsAudioStreamProcessed(stream); fed++) Feed(loops[(int)playing]);
     }
 
     unsafe void Feed(MusicLoop loop)
