@@ -52,11 +52,11 @@ median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 
 compare() {
-  local label=$1 game=$2 bare=$3 startwork=$4 gf=() ge=() bf=() be=() wf=() we=() cf=()
+  local label=$1 game=$2 bare=$3 startwork=$4 gf=() ge=() bf=() be=() wf=() we=() cf=() gq=() bq=()
   game_run "$work/warm-$label" $game >/dev/null; bare_run $bare >/dev/null; bare_run $startwork >/dev/null  # warm the file cache
   for i in $(seq "$runs"); do
-    read -r f e < <(game_run "$work/d-$label-$i" $game); gf+=("$f"); ge+=("$e")
-    read -r f e < <(bare_run $bare); bf+=("$f"); be+=("$e")
+    read -r f e < <(game_run "$work/d-$label-$i" $game); gf+=("$f"); ge+=("$e"); gq+=("$((e - f))")
+    read -r f e < <(bare_run $bare); bf+=("$f"); be+=("$e"); bq+=("$((e - f))")
     read -r f e < <(bare_run $startwork); wf+=("$f"); we+=("$e")
     read -r f e < <(bare_run env XCOMPOSEFILE=/dev/null $bare); cf+=("$f")
   done
@@ -69,6 +69,9 @@ compare() {
   printf '%-10s to exit:     game %4d ms, bare window %4d ms, bare start work %4d ms; game/window %s, game/start work %s   (medians of %d)\n' \
     "" "$gx" "$bx" "$wx" "$(ratio "$gx" "$bx")" "$(ratio "$gx" "$wx")" "$runs"
   printf '%-10s first frame: bare window skipping the compose table as the game does %4d ms; game/that window %s\n' "" "$c" "$(ratio "$g" "$c")"
+  local q r
+  q=$(printf '%s\n' "${gq[@]}" | median); r=$(printf '%s\n' "${bq[@]}" | median)
+  printf '%-10s quitting (first frame to exit, the closing save included): game %4d ms, bare window %4d ms; game/window %s\n' "" "$q" "$r" "$(ratio "$q" "$r")"
 }
 
 compare sdk "dotnet src/Desktop/bin/Release/net10.0/GavelGallery.Desktop.dll" "dotnet bench/baseline/window/bin/Release/net10.0/BareWindow.dll" \
