@@ -195,4 +195,53 @@ public class AchievementProofTests
     {
         Assert.Equal(AchievementRows.All.Count, AchievementRows.All.Select(a => a.Id).Distinct().Count());
     }
+
+    /// <summary>The card lists each row by its name and how to earn it: none may be blank, and no two may read alike.</summary>
+    [Theory]
+    [InlineData("name")]
+    [InlineData("how to earn it")]
+    public void Every_row_has_its_own_text_on_the_card(string what)
+    {
+        var texts = AchievementRows.All.Select(a => what == "name" ? a.Name : a.HowTo).ToList();
+        Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(texts.Count, texts.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+    }
+
+    static AchievementFacts Facts(IEnumerable<(ProgressKey Key, int Value)> keys, params AuctionRecord[] rows)
+    {
+        var held = keys.ToDictionary(k => k.Key, k => k.Value);
+        return new AchievementFacts(k => held.GetValueOrDefault(k), rows);
+    }
+
+    static IEnumerable<(ProgressKey, int)> AllSixAt(int position, int odd = -1) =>
+        Keys.Levels.Select((l, i) => (l.Item, i == 5 && odd >= 0 ? odd : position));
+
+    static IEnumerable<(ProgressKey, int)> Decor(int wallpaper, int carpet, int protection) =>
+        [(Keys.WallpaperSet, wallpaper), (Keys.CarpetSet, carpet), (Keys.ProtectionSet, protection)];
+
+    /// <summary>The edges of the rows that need more than one fact: each limit, and one either side.</summary>
+    public static TheoryData<string, Achievement, AchievementFacts, bool> Edges => new()
+    {
+        { "all six hung, each at the first position", AchievementRows.AllSix, Facts(AllSixAt(1)), true },
+        { "all six hung, each at the third position", AchievementRows.AllSix, Facts(AllSixAt(3)), true },
+        { "five hung, the sixth not", AchievementRows.AllSix, Facts(AllSixAt(2, odd: 0)), false },
+        { "five hung, the sixth at no position there is", AchievementRows.AllSix, Facts(AllSixAt(2, odd: 4)), false },
+        { "wallpaper, carpet and protection", AchievementRows.Decorator, Facts(Decor(1, 1, 1)), true },
+        { "no wallpaper", AchievementRows.Decorator, Facts(Decor(0, 3, 2)), false },
+        { "no carpet", AchievementRows.Decorator, Facts(Decor(3, 0, 2)), false },
+        { "no protection", AchievementRows.Decorator, Facts(Decor(3, 2, 0)), false },
+        { "jailed in one room, from before the history", AchievementRows.FirstJail, Facts([(Keys.Levels[4].Jail, 1)]), true },
+        { "a bargain by one coin more than the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 499, p1: 1000, p2: 1500)), true },
+        { "a win at exactly the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 500, p1: 1000, p2: 1500)), false },
+        { "a win one coin short of the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 501, p1: 1500, p2: 1000)), false },
+        { "cheap against the higher ceiling only", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 600, p1: 1000, p2: 1500)), false },
+        { "a cheap price on a lot not won", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Lost, price: 100, p1: 1000, p2: 1500)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Earned_exactly_at_its_limits(string fixture, Achievement row, AchievementFacts facts, bool earned)
+    {
+        Assert.True(earned == row.Proof!(facts) >= row.Target, fixture);
+    }
 }
