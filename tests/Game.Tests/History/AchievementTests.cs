@@ -1,6 +1,7 @@
 using GavelGallery.Game.Progress;
 using GavelGallery.Game.Services;
 using GavelGallery.Game.Tests.Auction;
+using GavelGallery.Game.Tests.Home;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.History;
@@ -91,6 +92,71 @@ public class AchievementTests
 
         Assert.Equal(earned ? ["Steady Hands"] : [], player.Unlocked);
         Assert.Equal(defused, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+    }
+
+    [Fact]
+    public void A_returning_player_is_toasted_only_for_what_the_games_service_does_not_hold_yet()
+    {
+        var player = new Player(Saves.With((Keys.FirstMail, 1)), Row(AuctionOutcome.Won, price: 10_000, defused: 26));
+        var client = player.Game.Run().Games.Client;
+        client.ReportProgress(AchievementRows.FirstWin.Id, 100, _ => { });
+        client.IncrementAchievement(AchievementRows.Defuser.Id, 10, _ => { }); // part way, from an earlier run
+        client.IncrementAchievement(AchievementRows.Spender.Id, AchievementRows.Spender.Target, _ => { }); // at its target, not yet marked 100 %
+        client.ReportProgress("retired_row", 100, _ => { }); // a row this version of the game no longer has
+
+        player.Game.Start("Home").Step(3);
+
+        Assert.Equal(["Steady Hands"], player.Unlocked);
+        Assert.Equal(26, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+        Assert.All([AchievementRows.FirstWin, AchievementRows.Spender, AchievementRows.Defuser], a => Assert.True(player.Standing(a).Unlocked, a.Name));
+    }
+
+    /// <summary>The first events of a run can come before the games service has said what it holds: they wait for it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_happens_while_the_held_achievements_load_is_reported_once_they_have(bool withFacts)
+    {
+        var player = new Player(Saves.With((Keys.FirstMail, 1)));
+        var client = player.Game.Run().Games.Client;
+        client.ReportProgress(AchievementRows.RewardVideo.Id, 100, _ => { }); // watched in an earlier run
+        client.IncrementAchievement(AchievementRows.Defuser.Id, 10, _ => { });
+        player.Game.Start("LevelSelect");
+        var facts = new AchievementFacts(_ => 0, [Row(AuctionOutcome.Lost, defused: 12)]);
+        void Play()
+        {
+            if (withFacts) player.Book.Prove(facts);
+            player.Book.Happened(AchievementRows.RewardVideo);
+            player.Book.Happened(AchievementRows.Wheel20);
+            player.Book.Happened(AchievementRows.Wheel20);
+        }
+
+        Play();
+        Assert.Empty(player.Unlocked);
+        player.Game.Step();
+        Assert.Equal(["High Roller"], player.Unlocked);
+        Play(); // the same again, once loaded, earns nothing more
+        player.Game.Step();
+
+        Assert.Equal(["High Roller"], player.Unlocked);
+        Assert.Equal(withFacts ? 12 : 10, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+        Assert.True(player.Standing(AchievementRows.Wheel20).Unlocked);
+    }
+
+    [Fact]
+    public void The_games_service_is_sent_each_counted_gain_once_and_no_steps_for_a_one_off()
+    {
+        var save = HomeGallery.Settled();
+        save.History.Add(Row(AuctionOutcome.Won, price: 300, defused: 12));
+        save.Commit();
+        var g = HomeGallery.Open(save).Step(2);
+        g.Game.Start("Home");
+        g.Step(2);
+        save.History.Add(Row(AuctionOutcome.Lost, defused: 3));
+        g.Game.Start("Home");
+        g.Step(2);
+
+        Assert.Equal([(AchievementRows.Defuser.Id, 12), (AchievementRows.Spender.Id, 300), (AchievementRows.Defuser.Id, 3)], g.Games.Increments);
     }
 
     [Fact]

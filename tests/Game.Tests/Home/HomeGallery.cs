@@ -7,11 +7,14 @@ using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.Home;
 
-/// <summary>Keeps the gallery level posts a home start makes.</summary>
+/// <summary>Keeps the gallery level posts a home start makes, and the achievement steps it sends.</summary>
 public sealed class RecordingGamesClient : IGamesServicesClient
 {
     public List<long> Scores { get; } = [];
     public List<string> Boards { get; } = [];
+
+    /// <summary>Every step count the gallery sent, with the achievement it was for.</summary>
+    public List<(string Id, int Steps)> Increments { get; } = [];
 
     public bool IsActive => true;
     public GamesClientConfiguration BuildDefaultConfiguration() => new("test");
@@ -19,7 +22,11 @@ public sealed class RecordingGamesClient : IGamesServicesClient
     public void Activate() { }
     public void Authenticate(Action<bool> onResult) => onResult(true);
     public void ReportProgress(string achievementId, double percent, Action<bool> onResult) => onResult(true);
-    public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult) => onResult(true);
+    public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult)
+    {
+        Increments.Add((achievementId, steps));
+        onResult(true);
+    }
     public void ShowAchievementsUI() { }
     public void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult) => onResult([]);
     public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
