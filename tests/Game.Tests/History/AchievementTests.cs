@@ -195,8 +195,12 @@ public class AchievementTests
         var player = new Player(Saves.With((Keys.FirstMail, 1), (Keys.Levels[0].Clear, 1)));
         player.Game.Start("Home").Step(2);
         var toast = player.Game.Find(AchievementToast.Name);
+        var text = player.Game.Find(AchievementToast.Name + "Text");
         Assert.True(toast.IsEffectivelyVisible);
-        Assert.Contains("First Gavel", player.Game.Label(AchievementToast.Name + "Text"));
+        Assert.Equal("Achievement: First Gavel", player.Game.Label(AchievementToast.Name + "Text"));
+        Assert.True(text.Size.X <= toast.Size.X && text.Size.Y <= toast.Size.Y, "the text runs past the toast's edge");
+        // A tap on the toast reaches whatever lies under it.
+        Assert.DoesNotContain(UiRouter.HitTest(player.Game.Scene, toast.Position), new[] { toast, text });
         foreach (var scene in new[] { "Home", "LevelSelect", "Lv1_2" })
         {
             player.Game.Start(scene).Step();
