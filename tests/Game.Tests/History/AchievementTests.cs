@@ -102,7 +102,7 @@ public class AchievementTests
         client.ReportProgress(AchievementRows.FirstWin.Id, 100, _ => { });
         client.IncrementAchievement(AchievementRows.Defuser.Id, 10, _ => { }); // part way, from an earlier run
         client.IncrementAchievement(AchievementRows.Spender.Id, AchievementRows.Spender.Target, _ => { }); // at its target, not yet marked 100 %
-        client.ReportProgress("retired_row", 100, _ => { }); // a row this version of the game no longer has
+        client.IncrementAchievement("retired_row", 3, _ => { }); // a counted row this version of the game no longer has
 
         player.Game.Start("Home").Step(3);
 
@@ -266,13 +266,17 @@ public class AchievementProofTests
         Assert.Equal(AchievementRows.All.Count, AchievementRows.All.Select(a => a.Id).Distinct().Count());
     }
 
-    /// <summary>The card lists each row by its name and how to earn it: none may be blank, and no two may read alike.</summary>
+    /// <summary>
+    /// The card lists each row by its name and how to earn it, and the games service keeps each by its id:
+    /// none may be blank, and no two may read alike.
+    /// </summary>
     [Theory]
+    [InlineData("id")]
     [InlineData("name")]
     [InlineData("how to earn it")]
-    public void Every_row_has_its_own_text_on_the_card(string what)
+    public void Every_row_has_its_own_id_and_text_on_the_card(string what)
     {
-        var texts = AchievementRows.All.Select(a => what == "name" ? a.Name : a.HowTo).ToList();
+        var texts = AchievementRows.All.Select(a => what switch { "id" => a.Id, "name" => a.Name, _ => a.HowTo }).ToList();
         Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
         Assert.Equal(texts.Count, texts.Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }
