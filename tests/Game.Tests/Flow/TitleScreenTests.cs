@@ -158,6 +158,9 @@ public class TitleScreenTests
         Assert.Equal("[Can't login to google play game service]", game.Label("mainText"));
         Assert.Equal(PlayGameController.FailedColour, game.Find("mainText").Get<Label>()!.Color);
         Assert.Contains("unable to sing in to google play game service", game.LogLines(LogLevel.Error));
+        game.Run().Games.PostToLeaderboard(1);
+        game.Step();
+        Assert.Contains("unable to post new score to leaderboard", game.LogLines(LogLevel.Error)); // no player to post for
 
         game.Press("ButtonPlay").Press("ButtonPlayer2").Step();
         Assert.Equal(SceneNames.Home, game.Scene.Name);

@@ -1,6 +1,7 @@
 using GavelGallery.Game.Progress;
 using GavelGallery.Game.Services;
 using GavelGallery.Game.Tests.Auction;
+using GavelGallery.Game.Tests.Home;
 using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.History;
@@ -94,6 +95,71 @@ public class AchievementTests
     }
 
     [Fact]
+    public void A_returning_player_is_toasted_only_for_what_the_games_service_does_not_hold_yet()
+    {
+        var player = new Player(Saves.With((Keys.FirstMail, 1)), Row(AuctionOutcome.Won, price: 10_000, defused: 26));
+        var client = player.Game.Run().Games.Client;
+        client.ReportProgress(AchievementRows.FirstWin.Id, 100, _ => { });
+        client.IncrementAchievement(AchievementRows.Defuser.Id, 10, _ => { }); // part way, from an earlier run
+        client.IncrementAchievement(AchievementRows.Spender.Id, AchievementRows.Spender.Target, _ => { }); // at its target, not yet marked 100 %
+        client.IncrementAchievement("retired_row", 3, _ => { }); // a counted row this version of the game no longer has
+
+        player.Game.Start("Home").Step(3);
+
+        Assert.Equal(["Steady Hands"], player.Unlocked);
+        Assert.Equal(26, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+        Assert.All([AchievementRows.FirstWin, AchievementRows.Spender, AchievementRows.Defuser], a => Assert.True(player.Standing(a).Unlocked, a.Name));
+    }
+
+    /// <summary>The first events of a run can come before the games service has said what it holds: they wait for it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_happens_while_the_held_achievements_load_is_reported_once_they_have(bool withFacts)
+    {
+        var player = new Player(Saves.With((Keys.FirstMail, 1)));
+        var client = player.Game.Run().Games.Client;
+        client.ReportProgress(AchievementRows.RewardVideo.Id, 100, _ => { }); // watched in an earlier run
+        client.IncrementAchievement(AchievementRows.Defuser.Id, 10, _ => { });
+        player.Game.Start("LevelSelect");
+        var facts = new AchievementFacts(_ => 0, [Row(AuctionOutcome.Lost, defused: 12)]);
+        void Play()
+        {
+            if (withFacts) player.Book.Prove(facts);
+            player.Book.Happened(AchievementRows.RewardVideo);
+            player.Book.Happened(AchievementRows.Wheel20);
+            player.Book.Happened(AchievementRows.Wheel20);
+        }
+
+        Play();
+        Assert.Empty(player.Unlocked);
+        player.Game.Step();
+        Assert.Equal(["High Roller"], player.Unlocked);
+        Play(); // the same again, once loaded, earns nothing more
+        player.Game.Step();
+
+        Assert.Equal(["High Roller"], player.Unlocked);
+        Assert.Equal(withFacts ? 12 : 10, player.Kept().Single(e => e.Id == AchievementRows.Defuser.Id).Steps);
+        Assert.True(player.Standing(AchievementRows.Wheel20).Unlocked);
+    }
+
+    [Fact]
+    public void The_games_service_is_sent_each_counted_gain_once_and_no_steps_for_a_one_off()
+    {
+        var save = HomeGallery.Settled();
+        save.History.Add(Row(AuctionOutcome.Won, price: 300, defused: 12));
+        save.Commit();
+        var g = HomeGallery.Open(save).Step(2);
+        g.Game.Start("Home");
+        g.Step(2);
+        save.History.Add(Row(AuctionOutcome.Lost, defused: 3));
+        g.Game.Start("Home");
+        g.Step(2);
+
+        Assert.Equal([(AchievementRows.Defuser.Id, 12), (AchievementRows.Spender.Id, 300), (AchievementRows.Defuser.Id, 3)], g.Games.Increments);
+    }
+
+    [Fact]
     public void A_jail_paid_off_in_the_room_earns_the_jail_and_the_fine_as_the_player_leaves()
     {
         var save = AuctionRoom.RichPlayer();
@@ -129,8 +195,12 @@ public class AchievementTests
         var player = new Player(Saves.With((Keys.FirstMail, 1), (Keys.Levels[0].Clear, 1)));
         player.Game.Start("Home").Step(2);
         var toast = player.Game.Find(AchievementToast.Name);
+        var text = player.Game.Find(AchievementToast.Name + "Text");
         Assert.True(toast.IsEffectivelyVisible);
-        Assert.Contains("First Gavel", player.Game.Label(AchievementToast.Name + "Text"));
+        Assert.Equal("Achievement: First Gavel", player.Game.Label(AchievementToast.Name + "Text"));
+        Assert.True(text.Size.X <= toast.Size.X && text.Size.Y <= toast.Size.Y, "the text runs past the toast's edge");
+        // A tap on the toast reaches whatever lies under it.
+        Assert.DoesNotContain(UiRouter.HitTest(player.Game.Scene, toast.Position), new[] { toast, text });
         foreach (var scene in new[] { "Home", "LevelSelect", "Lv1_2" })
         {
             player.Game.Start(scene).Step();
@@ -194,5 +264,58 @@ public class AchievementProofTests
     public void Ids_are_unique()
     {
         Assert.Equal(AchievementRows.All.Count, AchievementRows.All.Select(a => a.Id).Distinct().Count());
+    }
+
+    /// <summary>
+    /// The card lists each row by its name and how to earn it, and the games service keeps each by its id:
+    /// none may be blank, and no two may read alike.
+    /// </summary>
+    [Theory]
+    [InlineData("id")]
+    [InlineData("name")]
+    [InlineData("how to earn it")]
+    public void Every_row_has_its_own_id_and_text_on_the_card(string what)
+    {
+        var texts = AchievementRows.All.Select(a => what switch { "id" => a.Id, "name" => a.Name, _ => a.HowTo }).ToList();
+        Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(texts.Count, texts.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+    }
+
+    static AchievementFacts Facts(IEnumerable<(ProgressKey Key, int Value)> keys, params AuctionRecord[] rows)
+    {
+        var held = keys.ToDictionary(k => k.Key, k => k.Value);
+        return new AchievementFacts(k => held.GetValueOrDefault(k), rows);
+    }
+
+    static IEnumerable<(ProgressKey, int)> AllSixAt(int position, int odd = -1) =>
+        Keys.Levels.Select((l, i) => (l.Item, i == 5 && odd >= 0 ? odd : position));
+
+    static IEnumerable<(ProgressKey, int)> Decor(int wallpaper, int carpet, int protection) =>
+        [(Keys.WallpaperSet, wallpaper), (Keys.CarpetSet, carpet), (Keys.ProtectionSet, protection)];
+
+    /// <summary>The edges of the rows that need more than one fact: each limit, and one either side.</summary>
+    public static TheoryData<string, Achievement, AchievementFacts, bool> Edges => new()
+    {
+        { "all six hung, each at the first position", AchievementRows.AllSix, Facts(AllSixAt(1)), true },
+        { "all six hung, each at the third position", AchievementRows.AllSix, Facts(AllSixAt(3)), true },
+        { "five hung, the sixth not", AchievementRows.AllSix, Facts(AllSixAt(2, odd: 0)), false },
+        { "five hung, the sixth at no position there is", AchievementRows.AllSix, Facts(AllSixAt(2, odd: 4)), false },
+        { "wallpaper, carpet and protection", AchievementRows.Decorator, Facts(Decor(1, 1, 1)), true },
+        { "no wallpaper", AchievementRows.Decorator, Facts(Decor(0, 3, 2)), false },
+        { "no carpet", AchievementRows.Decorator, Facts(Decor(3, 0, 2)), false },
+        { "no protection", AchievementRows.Decorator, Facts(Decor(3, 2, 0)), false },
+        { "jailed in one room, from before the history", AchievementRows.FirstJail, Facts([(Keys.Levels[4].Jail, 1)]), true },
+        { "a bargain by one coin more than the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 499, p1: 1000, p2: 1500)), true },
+        { "a win at exactly the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 500, p1: 1000, p2: 1500)), false },
+        { "a win one coin short of the margin", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 501, p1: 1500, p2: 1000)), false },
+        { "cheap against the higher ceiling only", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Won, price: 600, p1: 1000, p2: 1500)), false },
+        { "a cheap price on a lot not won", AchievementRows.Bargain, Facts([], Row(AuctionOutcome.Lost, price: 100, p1: 1000, p2: 1500)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Earned_exactly_at_its_limits(string fixture, Achievement row, AchievementFacts facts, bool earned)
+    {
+        Assert.True(earned == row.Proof!(facts) >= row.Target, fixture);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GavelGallery.Game.Progress;
 using GavelGallery.Game.Scenes;
 using GavelGallery.Game.Services;
@@ -56,10 +57,17 @@ public class RecordsTests
             if (layout.Count > 0) Assert.True(layout.Labelled(layout.Count - 1), "the newest bar of a page is always labelled");
             for (var i = 1; i < labels.Count; i++)
                 Assert.True(labels[i] - labels[i - 1] >= ChartLayout.LabelWidth, $"page {page}: labels {i - 1} and {i} touch");
+            // ...and thinned no more than they must be: no stretch as wide as a label and a bar goes without one.
+            var lefts = labels.Prepend(0f).ToList();
+            for (var i = 1; i < lefts.Count; i++)
+                Assert.True(lefts[i] - lefts[i - 1] < ChartLayout.LabelWidth + layout.BarWidth, $"page {page}: too few labels");
             // The pages follow one another back in time without a gap.
             if (page > 0) Assert.Equal(ChartLayout.For(rows, width, page - 1).First, layout.First + layout.Count);
         }
         Assert.Equal(rows, seen);
+        // A page asked for past either end is the end one.
+        Assert.Equal(ChartLayout.For(rows, width, Math.Max(0, newest.Pages - 1)), ChartLayout.For(rows, width, newest.Pages + 3));
+        Assert.Equal(newest, ChartLayout.For(rows, width, -2));
     }
 
     static HeadlessGame Gallery(int auctions, int galleryNow = 1)
@@ -69,6 +77,53 @@ public class RecordsTests
         for (var g = 1; g < galleryNow; g++) save.History.StartNewGallery(DateTime.UtcNow);
         save.Commit();
         return TestGame.Start("Home", save).Step();
+    }
+
+    static string Date(DateTime utc) => utc.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_tie_goes_to_the_earliest_auction_an_auction_without_bids_is_no_war_and_all_time_dates_each_level_by_its_first()
+    {
+        var march = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var save = Saves.With((Keys.FirstMail, 1));
+        save.History.Add(Row("Lv1_1", AuctionOutcome.Lost, bids: 5, defused: 4));
+        save.History.Add(Row("Lv1_2", AuctionOutcome.Lost, bids: 7));
+        save.History.Add(Row("Lv1_3", AuctionOutcome.Lost, bids: 7, defused: 4));
+        save.History.LevelReached(2, march);
+        save.History.LevelReached(3, march.AddDays(9));
+        save.History.StartNewGallery(march.AddDays(30));
+        save.History.Add(Row("Lv2_1", AuctionOutcome.Left, bids: 0) with { BidsP1 = 0, BidsP2 = 0 }); // left before anyone bid
+        save.History.LevelReached(2, march.AddDays(40));
+        save.History.LevelReached(3, march.AddDays(45));
+        save.Commit();
+        var game = TestGame.Start("Home", save).Step();
+
+        game.Press("ButtonCheckGames").Press("ButtonRecords");
+        Assert.Equal("Longest bidding war: none yet", game.Label("RecordsLine4"));
+        Assert.Equal("Most bombs thrown off: none yet", game.Label("RecordsLine5"));
+        Assert.Equal("Reached gallery level 2: " + Date(march.AddDays(40)), game.Label("RecordsLevel2Date"));
+
+        game.Press("RecordsScope");
+        Assert.Equal("Longest bidding war: 9 bids (Auction 1-2)", game.Label("RecordsLine4"));
+        Assert.Equal("Most bombs thrown off: 4 (Auction 1-1)", game.Label("RecordsLine5"));
+        Assert.Equal("First reached gallery level 2: " + Date(march), game.Label("RecordsLevel2Date"));
+        Assert.Equal("First reached gallery level 3: " + Date(march.AddDays(9)), game.Label("RecordsLevel3Date"));
+    }
+
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(0, 5, true)]
+    [InlineData(0, 0, false)]
+    public void A_gallery_without_auctions_shows_its_records_once_its_visitors_or_its_wheel_have_paid(int visitors, int wheel, bool records)
+    {
+        var save = Saves.With((Keys.FirstMail, 1));
+        save.History.AddIncome(visitors, wheel, DateTime.UtcNow);
+        save.Commit();
+        var game = TestGame.Start("Home", save).Step();
+
+        game.Press("ButtonCheckGames").Press("ButtonRecords");
+        Assert.Equal(!records, game.Scene.Find("RecordsEmptyTitle") != null);
+        if (records) Assert.Equal($"The wheel paid: {wheel} coins", game.Label("RecordsWheelPaid"));
     }
 
     [Fact]
@@ -118,6 +173,33 @@ public class RecordsTests
         Assert.Equal("Won 5 Mar 2026 from rival 1", game.Label("Item2BackStory")); // a row without the rivals' names
         Assert.Equal("ceilings 1,200 and 950, 11 bids", game.Label("Item2BackStoryBids"));
         Assert.Equal("", game.Label("Item3BackStory"));
+    }
+
+    [Fact]
+    public void The_rival_named_on_a_works_back_is_the_one_who_went_highest_or_their_side_when_the_row_has_no_names()
+    {
+        (int P1, int P2, string Name1, string Name2, string From)[] works =
+        [
+            (1200, 950, "Mira", "Otto", "Mira"),
+            (950, 1200, "Mira", "Otto", "Otto"),
+            (1000, 1000, "Mira", "Otto", "Mira"), // a tie: the first rival
+            (950, 1200, "", "", "rival 2"),
+            (1200, 950, "", "", "rival 1"),
+        ];
+        var save = Saves.With([(Keys.FirstMail, 1), (Keys.LvAdd, 6), (Keys.Lvup2, 1), (Keys.Lvup3, 1),
+            .. Keys.Levels.SelectMany((l, n) => new[] { (l.Clear, 1), (l.Item, n % 3 + 1) }), .. Keys.Slots.Select(k => (k, 1))]);
+        var day = new DateTime(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc);
+        for (var n = 0; n < works.Length; n++)
+        {
+            var w = works[n];
+            save.History.Add(Row(Keys.Levels[n + 1].Scene, AuctionOutcome.Won, price: 400) with
+                { TimeUtc = day, CeilingP1 = w.P1, CeilingP2 = w.P2, RivalP1 = w.Name1, RivalP2 = w.Name2 });
+        }
+        var game = TestGame.Start("Home", save).Step();
+
+        Assert.Equal((WorkStory.BeforeRecords, ""), (game.Label("Item1BackStory"), game.Label("Item1BackStoryBids")));
+        for (var n = 0; n < works.Length; n++)
+            Assert.Equal($"Won {Date(day)} from {works[n].From}", game.Label($"Item{n + 2}BackStory"));
     }
 
     [Theory]

@@ -7,11 +7,14 @@ using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.Home;
 
-/// <summary>Keeps the gallery level posts a home start makes.</summary>
+/// <summary>Keeps the gallery level posts a home start makes, and the achievement steps it sends.</summary>
 public sealed class RecordingGamesClient : IGamesServicesClient
 {
     public List<long> Scores { get; } = [];
     public List<string> Boards { get; } = [];
+
+    /// <summary>Every step count the gallery sent, with the achievement it was for.</summary>
+    public List<(string Id, int Steps)> Increments { get; } = [];
 
     public bool IsActive => true;
     public GamesClientConfiguration BuildDefaultConfiguration() => new("test");
@@ -19,7 +22,11 @@ public sealed class RecordingGamesClient : IGamesServicesClient
     public void Activate() { }
     public void Authenticate(Action<bool> onResult) => onResult(true);
     public void ReportProgress(string achievementId, double percent, Action<bool> onResult) => onResult(true);
-    public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult) => onResult(true);
+    public void IncrementAchievement(string achievementId, int steps, Action<bool> onResult)
+    {
+        Increments.Add((achievementId, steps));
+        onResult(true);
+    }
     public void ShowAchievementsUI() { }
     public void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult) => onResult([]);
     public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
@@ -51,18 +58,20 @@ public sealed class HomeGallery
     public IKeyValueStore Save => Game.Store;
 
     /// <summary>Opens "Home" on this save (a fresh one if none) and runs its first frame; longer frames let long waits pass quickly.</summary>
+    /// <param name="client">The advertising client the game talks to, made around the house one; the house one itself by default.</param>
     public static HomeGallery Open(IKeyValueStore? save = null, bool instantCamera = true, bool developer = false, Action<HouseAdsClient>? adverts = null,
-        float frameDelta = 1f / 60f)
+        float frameDelta = 1f / 60f, Func<HouseAdsClient, IAdvertisingClient>? client = null)
     {
         var games = new RecordingGamesClient();
         var log = new DebugLog();
         var thread = new GameThreadQueue();
         var ads = new HouseAdsClient(thread, log) { LoadFrames = 0, VideoSeconds = 1 };
         adverts?.Invoke(ads);
-        var run = new RunState(new PlayGames(games, log), ads) { DeveloperTools = developer };
+        var run = new RunState(new PlayGames(games, log), client?.Invoke(ads) ?? ads) { DeveloperTools = developer };
         var game = new HeadlessGame(GameScenes.Create(), new EngineSetup(run, save ?? new MemoryKeyValueStore(), new GameRandom(7), log) { GameThread = thread }, frameDelta);
         game.Engine.Loader.FramesToLoad = 1;
         GameSetup.Attach(game.Engine);
+        ads.Screens ??= new Scenes.Overlays.AdvertOverlay(() => game.Engine.Current);
         var gallery = new HomeGallery(game, games) { Ads = ads };
         game.Start("Home");
         if (instantCamera) gallery.Camera.speed = 2.0f;

@@ -2,6 +2,7 @@ using GavelGallery.Game.Progress;
 using GavelGallery.Game.Scenes.Overlays;
 using GavelGallery.Game.Services;
 using GavelGallery.Game.Tests.Home;
+using GavelGallery.Platform;
 
 namespace GavelGallery.Game.Tests.Services;
 
@@ -105,6 +106,77 @@ public class AdmanagerTests
         Assert.Same(Ads(g), g.Run.Adverts.LiveAdmanager);
         Assert.True(g.Shows("RewardPanel"));
         Assert.True(g.Ads.RewardedVideo.IsLoaded());
+    }
+
+    /// <summary>The house adverts, with the shared video telling how many handlers listen to each of its events.</summary>
+    sealed class ListenedAds(HouseAdsClient house) : IAdvertisingClient
+    {
+        public ListenedVideo Video { get; } = new(house.RewardedVideo);
+        public IRewardedVideoAd RewardedVideo => Video;
+        public void Initialize(string appId) => house.Initialize(appId);
+        public IBannerAd CreateBanner(string adUnitId, AdSize size, AdPosition position) => house.CreateBanner(adUnitId, size, position);
+        public IFullScreenAd CreateFullScreenAd(string adUnitId) => house.CreateFullScreenAd(adUnitId);
+    }
+
+    sealed class ListenedVideo(IRewardedVideoAd video) : IRewardedVideoAd
+    {
+        readonly List<Delegate> loaded = [], failed = [], rewarded = [], closed = [];
+
+        /// <summary>Handlers on loaded, failed to load, rewarded and closed.</summary>
+        public (int, int, int, int) Listening => (loaded.Count, failed.Count, rewarded.Count, closed.Count);
+
+        public void LoadAd(AdRequest request, string adUnitId) => video.LoadAd(request, adUnitId);
+        public bool IsLoaded() => video.IsLoaded();
+        public void Show() => video.Show();
+
+        public event EventHandler<EventArgs>? OnAdLoaded
+        {
+            add { video.OnAdLoaded += value; loaded.Add(value!); }
+            remove { video.OnAdLoaded -= value; loaded.Remove(value!); }
+        }
+
+        public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad
+        {
+            add { video.OnAdFailedToLoad += value; failed.Add(value!); }
+            remove { video.OnAdFailedToLoad -= value; failed.Remove(value!); }
+        }
+
+        public event EventHandler<AdRewardEventArgs>? OnAdRewarded
+        {
+            add { video.OnAdRewarded += value; rewarded.Add(value!); }
+            remove { video.OnAdRewarded -= value; rewarded.Remove(value!); }
+        }
+
+        public event EventHandler<EventArgs>? OnAdClosed
+        {
+            add { video.OnAdClosed += value; closed.Add(value!); }
+            remove { video.OnAdClosed -= value; closed.Remove(value!); }
+        }
+    }
+
+    [Fact]
+    public void Visits_leave_the_shared_video_one_listener_per_event_and_each_video_after_a_close_pays_once()
+    {
+        ListenedAds? listened = null;
+        var g = HomeGallery.Open(HomeGallery.Settled((Keys.Boom, 1)), client: house => listened = new ListenedAds(house)).Step(2);
+        // The next visit's load fails and the one after loads: each lets the visit before it go.
+        g.Ads.FailLoads = true;
+        g.Game.Start("Home");
+        g.Step(2);
+        g.Ads.FailLoads = false;
+        g.Game.Start("Home");
+        g.Step(2);
+        Assert.Equal((1, 1, 1, 1), listened!.Video.Listening);
+
+        for (var video = 1; video <= 2; video++)
+        {
+            g.Press("ButtonRewardAD");
+            g.Game.StepSeconds(1.1f);
+            g.Step().Press(AdvertOverlay.VideoName + "Close").Step(3);
+            g.Press("ButtonReceiveReward");
+            Assert.Equal(1 + AdvertReward.Bombs * video, g.Run.Player.BoomTotol);
+        }
+        Assert.Equal((1, 1, 1, 1), listened.Video.Listening);
     }
 
     [Fact]
