@@ -16,7 +16,7 @@ internal sealed class MusicBox : IDisposable
     const float DuckSeconds = 0.6f, DuckLevel = 0.35f;
 
     readonly Func<bool> audioReady;
-    Task<MusicLoop[]>? composing;
+    Task<MusicLoop[]?>? composing;
     readonly short[] scratch = new short[Chunk];
     MusicLoop[]? loops;
     AudioStream stream;
@@ -36,18 +36,21 @@ internal sealed class MusicBox : IDisposable
 
     public void Apply(GameSettings settings) => gain = settings.MusicGain;
 
+    /// <summary>
+    /// Makes the loops on a worker once <paramref name="deviceOpening"/> is done, if the device opened; called
+    /// once, with the first frame on screen, so that no later frame starts work (or makes garbage) for it.
+    /// </summary>
+    public void Prepare(Task deviceOpening) =>
+        composing ??= deviceOpening.ContinueWith(_ => audioReady() ? new[] { MusicScore.Make(Tune.Calm), MusicScore.Make(Tune.Tense) } : null,
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
     /// <summary>Once a frame: the right loop for the scene, fed ahead of the device, ducked after an effect.</summary>
     public void Update(string sceneName, float frameDelta, int effectsPlayed)
     {
         if (loops == null)
         {
-            if (composing == null)
-            {
-                if (!audioReady()) return;
-                composing = Task.Run(() => new[] { MusicScore.Make(Tune.Calm), MusicScore.Make(Tune.Tense) });
-            }
-            if (!composing.IsCompletedSuccessfully) return;
-            loops = composing.Result;
+            if (composing is not { IsCompletedSuccessfully: true, Result: { } made }) return;
+            loops = made;
             Raylib.SetAudioStreamBufferSizeDefault(Chunk * 2);
             stream = Raylib.LoadAudioStream(MusicScore.Rate, 16, 1);
             streaming = Raylib.IsAudioStreamValid(stream);

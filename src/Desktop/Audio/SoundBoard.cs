@@ -21,8 +21,8 @@ internal sealed class SoundBoard(DebugLog log) : IMixer, IDisposable
     /// <summary>Effects played so far: the music ducks when this moves.</summary>
     public int Plays { get; private set; }
 
-    /// <summary>Starts opening the device on a worker, once; returns at once.</summary>
-    public void Open() => opening ??= Task.Run(() => Open(log));
+    /// <summary>Starts opening the device on a worker, once; returns at once, with the opening.</summary>
+    public Task Open() => opening ??= Task.Run(() => Open(log));
 
     static Sound[]? Open(DebugLog log)
     {
@@ -50,6 +50,7 @@ internal sealed class SoundBoard(DebugLog log) : IMixer, IDisposable
         return sounds;
     }
 
+    // Also read from the music's worker once the opening is done: both threads then store the same array.
     Sound[]? Sounds()
     {
         if (sounds == null && opening is { IsCompletedSuccessfully: true }) sounds = opening.Result;

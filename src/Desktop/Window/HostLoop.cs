@@ -79,7 +79,7 @@ internal sealed class HostLoop : IDisposable
                 {
                     warmup.Stop();
                     log.Info($"First frame on screen {StartupMilliseconds()} ms after launch");
-                    sounds.Open();
+                    music.Prepare(sounds.Open());
                     icon = WindowIcon.Start(log);
                 }
                 allocations.Mark(frame);

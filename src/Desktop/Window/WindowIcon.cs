@@ -7,12 +7,15 @@ namespace GavelGallery.Desktop.Window;
 /// <summary>
 /// The window's icon, painted from the same drawing as the icon files on a worker once the first frame is on
 /// screen, and handed to the window on the first frame after it is ready. A failure is logged and the window
-/// keeps the system's blank icon.
+/// keeps the system's blank icon. Handing it over makes no garbage: it may come on any frame, and a
+/// frame of play makes none.
 /// </summary>
 internal sealed class WindowIcon
 {
     /// <summary>The sizes handed to the window: the window manager picks the one that fits its taskbar or switcher.</summary>
     static ReadOnlySpan<int> Sizes => [16, 32, 48, 64, 128];
+
+    static readonly string SetLine = $"Window icon set ({Sizes[0]} to {Sizes[^1]} px)";
 
     readonly DebugLog log;
     readonly Task<byte[][]> painting;
@@ -26,10 +29,16 @@ internal sealed class WindowIcon
 
     public static WindowIcon Start(DebugLog log) => new(log, Task.Run(Paint));
 
+    /// <summary>Each size's pixels, in arrays that never move (so the window library can read them in place).</summary>
     static byte[][] Paint()
     {
         var images = new byte[Sizes.Length][];
-        for (var i = 0; i < Sizes.Length; i++) images[i] = IconFiles.Pixels(Sizes[i]);
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            var pixels = IconFiles.Pixels(Sizes[i]);
+            images[i] = GC.AllocateUninitializedArray<byte>(pixels.Length, pinned: true);
+            pixels.CopyTo(images[i], 0);
+        }
         return images;
     }
 
@@ -41,7 +50,7 @@ internal sealed class WindowIcon
         try
         {
             Set(painting.Result);
-            log.Info($"Window icon set ({Sizes[0]} to {Sizes[^1]} px)");
+            log.Info(SetLine);
         }
         catch (Exception e)
         {
@@ -51,28 +60,19 @@ internal sealed class WindowIcon
 
     static unsafe void Set(byte[][] pixels)
     {
-        // The window library copies the pixels in the call, so they need to stay put only for its length.
-        var handles = new System.Runtime.InteropServices.GCHandle[pixels.Length];
+        // The window library copies the pixels in the call; the arrays are pinned for good (see Paint).
         var images = stackalloc Raylib_cs.Image[pixels.Length];
-        try
+        for (var i = 0; i < pixels.Length; i++)
         {
-            for (var i = 0; i < pixels.Length; i++)
+            images[i] = new Raylib_cs.Image
             {
-                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(pixels[i], System.Runtime.InteropServices.GCHandleType.Pinned);
-                images[i] = new Raylib_cs.Image
-                {
-                    Data = (void*)handles[i].AddrOfPinnedObject(),
-                    Width = Sizes[i],
-                    Height = Sizes[i],
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-            }
-            Raylib.SetWindowIcons(images, pixels.Length);
+                Data = System.Runtime.CompilerServices.Unsafe.AsPointer(ref pixels[i][0]),
+                Width = Sizes[i],
+                Height = Sizes[i],
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
         }
-        finally
-        {
-            foreach (var h in handles) if (h.IsAllocated) h.Free();
-        }
+        Raylib.SetWindowIcons(images, pixels.Length);
     }
 }
