@@ -17,8 +17,8 @@ internal static class GameWindow
     /// <summary>
     /// Opens the window while <paramref name="start"/> gets the game ready on its workers, then runs the
     /// frames until the game quits or the window closes. The process ends when this returns, so on the way
-    /// out only what the player would miss is done: the closing save and the log (the game's dispose, on a
-    /// worker beside the window's closing), the audio device closed cleanly, the window closed; this returns
+    /// out only what the player would miss is done: the closing save and the log (the game's dispose), and the
+    /// audio device closed cleanly, each on a worker beside the window's closing; the window closed; this returns
     /// once the save is closed, so the save is whole before the data folder's lock is let go. Textures, fonts and the font sheets are not handed
     /// back one by one: closing the window drops the GL context with every texture in it, and the process's
     /// end returns the rest.
@@ -27,7 +27,7 @@ internal static class GameWindow
     {
         using var signals = ShutdownSignal.Listen();
         var opened = OpenWindow();
-        Task? closingSave = null;
+        Task? closingSave = null, closingAudio = null;
         try
         {
             var game = start.Game;
@@ -40,15 +40,18 @@ internal static class GameWindow
                 }
                 faults.Attach(game.Engine, game.Log, game.Session.Folder);
                 faults.ShowMessage = FaultNotice.Show;
+                HostLoop? loop = null;
                 try
                 {
-                    using var loop = new HostLoop(game.Engine, options, game.Log, game.Session.LogFile,
+                    loop = new HostLoop(game.Engine, options, game.Log, game.Session.LogFile,
                         new HostSetup(start.Fonts, game.Settings, game.SettingsFile, replay, game.Session.Folder));
                     return loop.Run(signals, faults, warmup);
                 }
                 catch (Exception e) { return faults.OnGameThreadFault(e); }
                 finally
                 {
+                    closingAudio = loop?.CloseAudio();
+                    loop?.Dispose();
                     faults.FramesOver();
                     faults.ShowMessage = null;
                 }
@@ -65,6 +68,7 @@ internal static class GameWindow
             warmup.Stop();
             if (opened) Raylib.CloseWindow();
             closingSave?.GetAwaiter().GetResult();
+            closingAudio?.GetAwaiter().GetResult();
         }
     }
 

@@ -37,6 +37,7 @@ internal sealed class HostLoop : IDisposable
     readonly RecordingWriter? recording;
     Letterbox box;
     Button? lastHeld;
+    Task? audioClosing;
 
     public HostLoop(Engine engine, LaunchOptions options, DebugLog log, LogFile logFile, HostSetup setup)
     {
@@ -207,12 +208,18 @@ internal sealed class HostLoop : IDisposable
         return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Closes the music and the audio device on a worker, beside the window's closing: a quit soon after the
+    /// start would otherwise wait here for the device to finish opening before it could close it.
+    /// </summary>
+    public Task CloseAudio() => audioClosing ??= Task.Run(() =>
     {
-        recording?.Dispose();
         music.Dispose();
         sounds.Dispose();
-    }
+    });
+
+    /// <summary>Ends the recording; the audio is closed by <see cref="CloseAudio"/>, whose task the caller waits for.</summary>
+    public void Dispose() => recording?.Dispose();
 }
 
 /// <summary>What the loop is started with besides the game: the font sheets made on a worker, the settings, a recording to play, the data folder.</summary>
