@@ -56,6 +56,7 @@ public class WhatThePlayerSeesTests
     [InlineData(2, 3, 3, 3, false)]
     [InlineData(2, 5, 3, 2, true)]
     [InlineData(2, 6, 3, -1, false)]
+    [InlineData(2, 7, 3, 0, false)] // its bomb decision came out "not this time"
     [InlineData(0, 1, 2, StaleBubbles.Mine, false)]
     [InlineData(0, 1, 1, -1, false)]
     [InlineData(0, 3, 2, 3, false)]
@@ -75,6 +76,55 @@ public class WhatThePlayerSeesTests
             Assert.Equal(face, ShownFace(faces));
             Assert.Equal(furious, aura[0].Shown);
         }
+    }
+
+    // Whose count, and the count whose face shows until that bidder's next bid.
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(2, 3)]
+    [InlineData(0, 3)]
+    [InlineData(0, 5)]
+    public void A_face_goes_with_its_bidders_next_bid(int who, int count)
+    {
+        var room = Quiet(0, holder: who switch { 1 => 1, 2 => 3, _ => 2 });
+        var c = room.Controller;
+        void Count(int n)
+        {
+            if (who == 1) c.P1Counter = n;
+            else if (who == 2) c.P2Counter = n;
+            else c.PlayerCounter = n;
+        }
+        var faces = who switch { 1 => c.EmotionP1, 2 => c.EmotionP2, _ => c.EmotionPlayer };
+        Count(count);
+        room.Step();
+        Assert.NotEqual(-1, ShownFace(faces));
+
+        Count(count + 1);
+        room.Step();
+
+        Assert.Equal(-1, ShownFace(faces));
+    }
+
+    // The character chosen, the look shown, the look hidden.
+    [Theory]
+    [InlineData(1, "PlayerLook1", "PlayerLook2")]
+    [InlineData(2, "PlayerLook2", "PlayerLook1")]
+    public void The_player_looks_like_the_chosen_character_until_a_bomb_knocks_them_out(int character, string shown, string hidden)
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 10_000), (Keys.Ball, 3), (Keys.Boom, 3), (Keys.PlayerSelect, character)));
+        room.Draws.Otherwise = 0; // every rival decision a bomb, as in LetP1BombThePlayer
+        room.OpenBidding().Step();
+        Assert.True(room.Shows(shown));
+        Assert.False(room.Shows(hidden));
+        Assert.Equal([$"iconPlayer_{character - 1}"], new[] { "iconPlayer_0", "iconPlayer_1" }.Where(room.Shows));
+
+        room.OutbidUntil(() => room.Controller.PlayerCounter >= 2).Until(() => room.Shows("KeepBoomberUI"), 30);
+        room.Until(() => room.Shows("EndgameLostUI"), 6).Step();
+
+        Assert.False(room.Shows(shown));
+        Assert.True(room.Shows("PlayerKnocked"));
+        Assert.True(room.Shows($"LostPlayer{character}"));
+        Assert.False(room.Shows($"LostPlayer{3 - character}"));
     }
 
     [Theory]
@@ -179,9 +229,9 @@ public class WhatThePlayerSeesTests
 
     [Theory]
     [InlineData(500, "leaves you")]
-    [InlineData(150, "50 coins in debt")]
+    [InlineData(150, "leaves you 50 coins in debt")]
     [InlineData(200, "you have 200")]      // the fine exactly: out, with nothing owed
-    [InlineData(199, "1 coins in debt")]
+    [InlineData(199, "leaves you 1 coins in debt")]
     public void A_jailed_room_says_so_and_what_the_fine_leaves(int coins, string words)
     {
         var room = AuctionRoom.Open("Lv1_2", Saves.With((Keys.Coin, coins), (Keys.Levels[1].Jail, 1)));
