@@ -53,6 +53,7 @@ public class WhatThePlayerSeesTests
     [InlineData(1, 5, 1, 2, true)]
     [InlineData(1, 7, 1, 3, false)]
     [InlineData(2, 1, 3, StaleBubbles.Mine, false)]
+    [InlineData(2, 1, 1, -1, false)]
     [InlineData(2, 3, 3, 3, false)]
     [InlineData(2, 5, 3, 2, true)]
     [InlineData(2, 6, 3, -1, false)]
@@ -179,6 +180,10 @@ public class WhatThePlayerSeesTests
         Assert.Equal("jail in 5 s", room.Text("BagJailIn"));
         room.Wait(2.1f);
         Assert.Equal("jail in 3 s", room.Text("BagJailIn"));
+        room.Until(() => room.Shows("JuilUI"), 4).Step();
+        Assert.True(room.Shows("BagJailIn")); // the open bag is left showing behind the jail panel
+        Assert.DoesNotContain("jail in", room.Text("BagJailIn"));
+        Assert.NotEqual("", room.Text("BagJailIn"));
     }
 
     [Fact]
@@ -196,9 +201,12 @@ public class WhatThePlayerSeesTests
     [Fact]
     public void The_endings_say_what_happened_and_a_loss_names_the_winner()
     {
-        var win = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1).WinTheAuction();
+        var win = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1, framesToLoad: 60).WinTheAuction();
         Assert.Contains($"Harbour at Dawn is yours for {win.Total} coins", win.Text("EndSummary"));
-        Assert.Contains($"{AuctionRoom.RichPlayer().GetInt("Coin") - 50 - win.Total} coins once it is paid", win.Text("EndSummary"));
+        var paid = $"{AuctionRoom.RichPlayer().GetInt("Coin") - 50 - win.Total} coins once it is paid";
+        Assert.Contains(paid, win.Text("EndSummary"));
+        win.Press("ButtonQuitEnd").Step(); // paid now: the card, still up while the gallery loads, says the same
+        Assert.Contains(paid, win.Text("EndSummary"));
 
         var loss = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1);
         loss.OpenBidding().Until(() => loss.Decided);
@@ -273,6 +281,21 @@ public class WhatThePlayerSeesTests
         Assert.True(room.Shows("BidHint"));
         Assert.Equal("Your 100 coins go no higher", room.Text("BidHintText"));
         Assert.True(room.Shows("PlayerLook1"));
+
+        room.Wait(3.5f); // still at the limit: said once, the hint goes
+        Assert.False(room.Shows("BidHint"));
+    }
+
+    [Fact]
+    public void A_player_with_coins_to_spare_is_not_told_of_a_limit()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
+        room.OpenBidding();
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            room.Step();
+            Assert.False(room.Shows("BidHint"));
+        }
     }
 
     [Theory]
