@@ -106,6 +106,20 @@ public class BagAndJailTests
         Assert.Equal(0, room.State.Jail);
     }
 
+    [Fact]
+    public void A_player_jailed_while_holding_the_top_bid_stops_both_rivals()
+    {
+        var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer());
+        room.OpenBidding().Press("BagClose");
+        room.OutbidUntil(() => room.Shows("JuilUI"), 6);
+        Assert.Equal(2, room.Holder); // both rivals would answer a bid the player holds
+
+        var total = room.Total;
+        room.Wait(6);
+
+        Assert.Equal(total, room.Total);
+    }
+
     public static TheoryData<string> States => new() { "running", "decided", "lost to a bomb" };
 
     [Theory]
