@@ -12,6 +12,7 @@ public class BagAndJailTests
         var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer());
         room.OpenBidding().Press("BagClose");
         Assert.True(room.Shows("target1"));
+        Assert.False(room.Shows("BagClose")); // the bag's button gives way to the open bag
 
         room.Press("ButtonNext");
         Assert.True(room.Shows("target2"));

@@ -44,6 +44,18 @@ public class OpeningBidTests
         Assert.Equal($"rivals go up to {range}", TestGame.Start(SceneNames.LevelSelect).Label(scene + "Rivals"));
     }
 
+    // The screens the host asks about (the auction's tune, its calm pace, its leave button): the six rooms and nothing else.
+    [Theory]
+    [InlineData(SceneNames.Lv1_1, true)]
+    [InlineData(SceneNames.Lv2_3, true)]
+    [InlineData(SceneNames.Lv2_1, true)]
+    [InlineData(SceneNames.Home, false)]
+    [InlineData(SceneNames.LevelSelect, false)]
+    [InlineData(SceneNames.Lv1, false)]
+    [InlineData("", false)]
+    public void Only_the_six_rooms_count_as_auctions(string scene, bool auction) =>
+        Assert.Equal(auction, AuctionLevels.IsAuction(scene));
+
     [Fact]
     public void Each_rooms_book_names_its_works_artist_and_a_style_of_its_own()
     {
