@@ -14,6 +14,7 @@ public class IndicatorTests
     [InlineData(0.9f, 0.8f)] // strict: exactly 0.9 is not above 0.9
     [InlineData(0.5000001f, 0.5f)]
     [InlineData(0.5f, 0.4f)]
+    [InlineData(0.15f, 0.1f)] // the last step before the bar is gone
     [InlineData(0.1f, 0f)]
     [InlineData(0f, 0f)]
     [InlineData(-0.3f, 0f)]

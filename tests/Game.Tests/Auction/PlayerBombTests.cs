@@ -11,6 +11,7 @@ public class PlayerBombTests
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer()).LetP1BombThePlayer();
         Assert.True(room.Shows("boomPlayer1"));
+        Assert.True(room.Shows("boomPlayer2")); // its lit fuse
         Assert.Equal("0", room.Text("BombClickText"));
         room.Step();
         Assert.Matches(@"^ Time : 4\.\d\d$", room.Text("BombTimeText"));
@@ -18,7 +19,7 @@ public class PlayerBombTests
         room.Press("ButtonBoomClick", 11).Step();
 
         Assert.False(room.Shows("KeepBoomberUI"));
-        Assert.False(room.Shows("boomPlayer1"));
+        Assert.False(room.Shows("boomPlayer1") || room.Shows("boomPlayer2"));
         room.Wait(6);
         Assert.False(room.Shows("EndgameLostUI"));
         Assert.Equal("1", room.Text("PlayerHealthText"));
