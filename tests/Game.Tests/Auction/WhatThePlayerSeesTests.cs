@@ -287,6 +287,18 @@ public class WhatThePlayerSeesTests
     }
 
     [Fact]
+    public void A_player_outbid_past_their_coins_after_a_nervous_third_bid_only_glows_grey()
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 300), (Keys.Ball, 1), (Keys.PlayerSelect, 1)), budgetCase: 0);
+        room.OpenBidding().OutbidUntil(() => room.Controller.PlayerCounter == 3, 30);
+        room.Until(() => room.Total >= 300, 30).Step();
+
+        Assert.Equal(3, room.Controller.PlayerCounter);
+        Assert.True(room.Controller.AuraPlayer[1].Shown);
+        Assert.Equal(-1, ShownFace(room.Controller.EmotionPlayer)); // no nervous face beside the grey glow
+    }
+
+    [Fact]
     public void A_player_with_coins_to_spare_is_not_told_of_a_limit()
     {
         var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
