@@ -12,6 +12,7 @@ public class BagAndJailTests
         var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer());
         room.OpenBidding().Press("BagClose");
         Assert.True(room.Shows("target1"));
+        Assert.False(room.Shows("BagClose")); // the bag's button gives way to the open bag
 
         room.Press("ButtonNext");
         Assert.True(room.Shows("target2"));
@@ -49,20 +50,45 @@ public class BagAndJailTests
         Assert.Equal("1", room.Text("BoomText"));
     }
 
-    [Fact]
-    public void Aiming_at_a_rival_that_already_carries_a_bomb_moves_the_aim_to_the_other_and_the_bomb_follows_it()
+    // The rival bombed first; the aim is then turned back to it, and comes off it onto the other.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Aiming_at_a_rival_that_already_carries_a_bomb_moves_the_aim_to_the_other_and_the_bomb_follows_it(int first)
     {
+        var other = 3 - first;
         var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer());
-        room.OpenBidding().Press("BagClose").Press("ButtonOkBoom");
-        Assert.True(room.Shows("boom1"));
+        room.OpenBidding().Press("BagClose");
+        if (first == 2) room.Press("ButtonNext");
+        room.Press("ButtonOkBoom");
+        Assert.True(room.Shows($"boom{first}"));
 
-        room.Press("BagClose").Press("ButtonPrev").Step();
-        Assert.True(room.Shows("target2"));
-        Assert.False(room.Shows("target1"));
+        room.Press("BagClose").Press(first == 1 ? "ButtonPrev" : "ButtonNext").Step();
+        Assert.True(room.Shows($"target{other}"));
+        Assert.False(room.Shows($"target{first}"));
         room.Press("ButtonOkBoom");
 
-        Assert.True(room.Shows("boom2"));
+        Assert.True(room.Shows($"boom{other}"));
         Assert.Equal("1", room.Text("BoomText"));
+    }
+
+    // The rival knocked out, and the marker left for the one still bidding.
+    [Theory]
+    [InlineData(1, "target2")]
+    [InlineData(2, "target1")]
+    public void With_one_rival_knocked_out_the_marker_sits_on_the_other_only_while_the_bag_is_open(int knocked, string marker)
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
+        room.OpenBidding().Press("BagClose");
+        if (knocked == 2) room.Press("ButtonNext");
+        room.Press("ButtonOkBoom").Wait(5.2f);
+        Assert.True(room.Shows($"P{knocked}Boom"));
+
+        room.Press("BagClose").Step();
+        Assert.Equal([marker], new[] { "target1", "target2" }.Where(room.Shows));
+
+        room.Press("ButtonCloseBag").Step();
+        Assert.False(room.Shows("target1") || room.Shows("target2"));
     }
 
     [Fact]
@@ -79,6 +105,20 @@ public class BagAndJailTests
         Assert.False(room.Shows("JuilUI"));
         Assert.Equal("", room.Text("DelayAssetText"));
         Assert.Equal(0, room.State.Jail);
+    }
+
+    [Fact]
+    public void A_player_jailed_while_holding_the_top_bid_stops_both_rivals()
+    {
+        var room = AuctionRoom.Open("Lv1_2", AuctionRoom.RichPlayer());
+        room.OpenBidding().Press("BagClose");
+        room.OutbidUntil(() => room.Shows("JuilUI"), 6);
+        Assert.Equal(2, room.Holder); // both rivals would answer a bid the player holds
+
+        var total = room.Total;
+        room.Wait(6);
+
+        Assert.Equal(total, room.Total);
     }
 
     public static TheoryData<string> States => new() { "running", "decided", "lost to a bomb" };
@@ -103,6 +143,10 @@ public class BagAndJailTests
         room.Wait(0.2f);
 
         Assert.True(room.Shows("JuilUI"));
+        room.Step();
+        // Caught here and now, not the title of a room the player arrived in jailed.
+        Assert.NotEqual("", room.Text("JailTitle"));
+        Assert.NotEqual("Still jailed in this room", room.Text("JailTitle"));
         Assert.True(room.Shows("JuilPlayer1"));
         Assert.False(room.Shows("JuilPlayer2"));
         Assert.False(room.Shows("RightMenu"));

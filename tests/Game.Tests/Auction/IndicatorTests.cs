@@ -14,6 +14,7 @@ public class IndicatorTests
     [InlineData(0.9f, 0.8f)] // strict: exactly 0.9 is not above 0.9
     [InlineData(0.5000001f, 0.5f)]
     [InlineData(0.5f, 0.4f)]
+    [InlineData(0.15f, 0.1f)] // the last step before the bar is gone
     [InlineData(0.1f, 0f)]
     [InlineData(0f, 0f)]
     [InlineData(-0.3f, 0f)]
@@ -81,6 +82,55 @@ public class IndicatorTests
         Assert.Equal(bombs > 0, bag.GetFlag("BagBoom"));
         Assert.Equal(bombs == 0, bag.GetFlag("Bag"));
         Assert.True(game.IsVisible(shown));
+
+        s.AssetBag = false; // closed, as the bag's X leaves it
+        game.Step();
+        Assert.False(bag.GetFlag("BagBoom") || bag.GetFlag("Bag"));
+    }
+
+    static string Pulse(HeadlessGame game)
+    {
+        var anim = game.Find("Countdown").Get<Animator>()!;
+        return (anim.GetFlag("Falling") ? "falling" : "") + (anim.GetFlag("Last") ? " last" : "");
+    }
+
+    [Fact]
+    public void The_countdown_pulses_from_its_digit_2_and_faster_from_its_1_and_stops_once_decided()
+    {
+        var game = Auction(AuctionLevels.Gavecontroller);
+        var s = game.Run().Auction("Gavecontroller");
+        game.StepSeconds(1);
+        Assert.Equal("", Pulse(game)); // no countdown before the bidding opens
+        game.Press("ButtonStart");
+        (s.timeDelayP1, s.timeDelayP2) = (500f, 500f); // nobody answers: the count runs down alone
+
+        // Each change of pulse, with the digit shown once it has caught up (the label shows the last frame's digit).
+        var seen = new List<(string Pulse, string Digit)>();
+        var pulse = "";
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            game.Step();
+            if (Pulse(game) == pulse) continue;
+            pulse = Pulse(game);
+            game.Step();
+            seen.Add((pulse, game.Label("DelayText")));
+        }
+
+        Assert.Equal([("falling", "2"), ("falling last", "1"), ("", "0")], seen);
+    }
+
+    [Fact]
+    public void A_player_jailed_mid_count_sees_the_countdown_stop_pulsing()
+    {
+        var game = Auction(AuctionLevels.Gavecontroller);
+        var s = game.Run().Auction("Gavecontroller");
+        game.Press("ButtonStart").Press("BagClose");
+        for (var frame = 0; frame < 60 * 6 && !game.IsVisible("JuilUI"); frame++) game.Step();
+        game.Step();
+
+        Assert.True(game.IsVisible("JuilUI"));
+        Assert.InRange(s.time123, 0.01f, 0.79f); // the rivals' last bid left the count part way down
+        Assert.Equal("", Pulse(game));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using GavelGallery.Game.Flow;
+using GavelGallery.Game.Auction;
 using GavelGallery.Game.Progress;
 
 namespace GavelGallery.Game.Tests.Auction;
@@ -28,6 +30,45 @@ public class OpeningBidTests
             Assert.Equal(purses[2 * d].ToString(), room.Text("MoneyP1Text"));
             Assert.Equal(purses[2 * d + 1].ToString(), room.Text("MoneyP2Text"));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Purses))]
+    public void The_book_and_the_level_select_quote_how_high_the_richer_rival_goes_from_the_poorest_case_to_the_richest(string scene, int[] purses)
+    {
+        var richer = Enumerable.Range(0, 4).Select(d => Math.Max(purses[2 * d], purses[2 * d + 1])).ToList();
+        var range = $"{richer.Min()}-{richer.Max()}";
+
+        var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer()).Press("ButtonBook");
+        Assert.EndsWith($"goes up to {range} coins.", room.Text("BookRivals"));
+        Assert.Equal($"rivals go up to {range}", TestGame.Start(SceneNames.LevelSelect).Label(scene + "Rivals"));
+    }
+
+    // The screens the host asks about (the auction's tune, its calm pace, its leave button): the six rooms and nothing else.
+    [Theory]
+    [InlineData(SceneNames.Lv1_1, true)]
+    [InlineData(SceneNames.Lv2_3, true)]
+    [InlineData(SceneNames.Lv2_1, true)]
+    [InlineData(SceneNames.Home, false)]
+    [InlineData(SceneNames.LevelSelect, false)]
+    [InlineData(SceneNames.Lv1, false)]
+    [InlineData("", false)]
+    public void Only_the_six_rooms_count_as_auctions(string scene, bool auction) =>
+        Assert.Equal(auction, AuctionLevels.IsAuction(scene));
+
+    [Fact]
+    public void Each_rooms_book_names_its_works_artist_and_a_style_of_its_own()
+    {
+        var styles = AuctionLevels.All.Select((level, i) =>
+        {
+            var line = AuctionRoom.Open(level.Scene, AuctionRoom.RichPlayer()).Press("ButtonBook").Text("BookArtist");
+            var artist = GavelGallery.Game.Art.Paintings.Works[i].Artist + "  -  ";
+            Assert.StartsWith(artist, line);
+            return line[artist.Length..];
+        }).ToList();
+
+        Assert.All(styles, style => Assert.NotEqual("", style.Trim()));
+        Assert.Equal(styles.Count, styles.Distinct().Count()); // the six works are of six styles
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using GavelGallery.Platform;
+using GavelGallery.Game.Auction;
 namespace GavelGallery.Game.Tests.Auction;
 
 /// <summary>A rival's bomb on the player: more than ten taps within five seconds throw it off, otherwise the auction is lost.</summary>
@@ -9,6 +11,7 @@ public class PlayerBombTests
     {
         var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer()).LetP1BombThePlayer();
         Assert.True(room.Shows("boomPlayer1"));
+        Assert.True(room.Shows("boomPlayer2")); // its lit fuse
         Assert.Equal("0", room.Text("BombClickText"));
         room.Step();
         Assert.Matches(@"^ Time : 4\.\d\d$", room.Text("BombTimeText"));
@@ -16,7 +19,7 @@ public class PlayerBombTests
         room.Press("ButtonBoomClick", 11).Step();
 
         Assert.False(room.Shows("KeepBoomberUI"));
-        Assert.False(room.Shows("boomPlayer1"));
+        Assert.False(room.Shows("boomPlayer1") || room.Shows("boomPlayer2"));
         room.Wait(6);
         Assert.False(room.Shows("EndgameLostUI"));
         Assert.Equal("1", room.Text("PlayerHealthText"));
@@ -142,5 +145,30 @@ public class PlayerBombTests
         room.Press("ButtonBoomClick").Step();
         Assert.False(room.Shows("KeepBoomberUI"));
         Assert.Equal(1, room.State.Playerhealth);
+    }
+
+    [Fact]
+    public void The_bomb_on_the_player_stops_the_rivals_even_with_the_player_holding_the_top_bid()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
+        room.OutbidUntil(() => room.Shows("EndgameLostUI"), 6);
+        Assert.Equal(2, room.Holder); // both rivals would answer a bid the player holds
+
+        var total = room.Total;
+        room.Wait(6);
+
+        Assert.Equal(total, room.Total);
+        Assert.Equal(total.ToString(), room.Text("TotalbidText"));
+    }
+
+    [Fact]
+    public void The_fuse_bar_on_the_player_empties_over_the_five_seconds()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).LetP1BombThePlayer();
+        var bar = room.Game.Scene.Behaviours.OfType<DelayBoomPlayer>().Single().Object.Get<FillImage>()!;
+        room.Wait(2.5f);
+        Assert.InRange(bar.Fill, 0.45f, 0.55f);
+        room.Wait(2);
+        Assert.InRange(bar.Fill, 0.05f, 0.15f);
     }
 }

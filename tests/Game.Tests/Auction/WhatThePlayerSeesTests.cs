@@ -53,9 +53,11 @@ public class WhatThePlayerSeesTests
     [InlineData(1, 5, 1, 2, true)]
     [InlineData(1, 7, 1, 3, false)]
     [InlineData(2, 1, 3, StaleBubbles.Mine, false)]
+    [InlineData(2, 1, 1, -1, false)]
     [InlineData(2, 3, 3, 3, false)]
     [InlineData(2, 5, 3, 2, true)]
     [InlineData(2, 6, 3, -1, false)]
+    [InlineData(2, 7, 3, 0, false)] // its bomb decision came out "not this time"
     [InlineData(0, 1, 2, StaleBubbles.Mine, false)]
     [InlineData(0, 1, 1, -1, false)]
     [InlineData(0, 3, 2, 3, false)]
@@ -75,6 +77,55 @@ public class WhatThePlayerSeesTests
             Assert.Equal(face, ShownFace(faces));
             Assert.Equal(furious, aura[0].Shown);
         }
+    }
+
+    // Whose count, and the count whose face shows until that bidder's next bid.
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(2, 3)]
+    [InlineData(0, 3)]
+    [InlineData(0, 5)]
+    public void A_face_goes_with_its_bidders_next_bid(int who, int count)
+    {
+        var room = Quiet(0, holder: who switch { 1 => 1, 2 => 3, _ => 2 });
+        var c = room.Controller;
+        void Count(int n)
+        {
+            if (who == 1) c.P1Counter = n;
+            else if (who == 2) c.P2Counter = n;
+            else c.PlayerCounter = n;
+        }
+        var faces = who switch { 1 => c.EmotionP1, 2 => c.EmotionP2, _ => c.EmotionPlayer };
+        Count(count);
+        room.Step();
+        Assert.NotEqual(-1, ShownFace(faces));
+
+        Count(count + 1);
+        room.Step();
+
+        Assert.Equal(-1, ShownFace(faces));
+    }
+
+    // The character chosen, the look shown, the look hidden.
+    [Theory]
+    [InlineData(1, "PlayerLook1", "PlayerLook2")]
+    [InlineData(2, "PlayerLook2", "PlayerLook1")]
+    public void The_player_looks_like_the_chosen_character_until_a_bomb_knocks_them_out(int character, string shown, string hidden)
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 10_000), (Keys.Ball, 3), (Keys.Boom, 3), (Keys.PlayerSelect, character)));
+        room.Draws.Otherwise = 0; // every rival decision a bomb, as in LetP1BombThePlayer
+        room.OpenBidding().Step();
+        Assert.True(room.Shows(shown));
+        Assert.False(room.Shows(hidden));
+        Assert.Equal([$"iconPlayer_{character - 1}"], new[] { "iconPlayer_0", "iconPlayer_1" }.Where(room.Shows));
+
+        room.OutbidUntil(() => room.Controller.PlayerCounter >= 2).Until(() => room.Shows("KeepBoomberUI"), 30);
+        room.Until(() => room.Shows("EndgameLostUI"), 6).Step();
+
+        Assert.False(room.Shows(shown));
+        Assert.True(room.Shows("PlayerKnocked"));
+        Assert.True(room.Shows($"LostPlayer{character}"));
+        Assert.False(room.Shows($"LostPlayer{3 - character}"));
     }
 
     [Theory]
@@ -129,6 +180,10 @@ public class WhatThePlayerSeesTests
         Assert.Equal("jail in 5 s", room.Text("BagJailIn"));
         room.Wait(2.1f);
         Assert.Equal("jail in 3 s", room.Text("BagJailIn"));
+        room.Until(() => room.Shows("JuilUI"), 4).Step();
+        Assert.True(room.Shows("BagJailIn")); // the open bag is left showing behind the jail panel
+        Assert.DoesNotContain("jail in", room.Text("BagJailIn"));
+        Assert.NotEqual("", room.Text("BagJailIn"));
     }
 
     [Fact]
@@ -146,9 +201,12 @@ public class WhatThePlayerSeesTests
     [Fact]
     public void The_endings_say_what_happened_and_a_loss_names_the_winner()
     {
-        var win = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1).WinTheAuction();
+        var win = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1, framesToLoad: 60).WinTheAuction();
         Assert.Contains($"Harbour at Dawn is yours for {win.Total} coins", win.Text("EndSummary"));
-        Assert.Contains($"{AuctionRoom.RichPlayer().GetInt("Coin") - 50 - win.Total} coins once it is paid", win.Text("EndSummary"));
+        var paid = $"{AuctionRoom.RichPlayer().GetInt("Coin") - 50 - win.Total} coins once it is paid";
+        Assert.Contains(paid, win.Text("EndSummary"));
+        win.Press("ButtonQuitEnd").Step(); // paid now: the card, still up while the gallery loads, says the same
+        Assert.Contains(paid, win.Text("EndSummary"));
 
         var loss = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer(), look: 1);
         loss.OpenBidding().Until(() => loss.Decided);
@@ -179,9 +237,9 @@ public class WhatThePlayerSeesTests
 
     [Theory]
     [InlineData(500, "leaves you")]
-    [InlineData(150, "50 coins in debt")]
+    [InlineData(150, "leaves you 50 coins in debt")]
     [InlineData(200, "you have 200")]      // the fine exactly: out, with nothing owed
-    [InlineData(199, "1 coins in debt")]
+    [InlineData(199, "leaves you 1 coins in debt")]
     public void A_jailed_room_says_so_and_what_the_fine_leaves(int coins, string words)
     {
         var room = AuctionRoom.Open("Lv1_2", Saves.With((Keys.Coin, coins), (Keys.Levels[1].Jail, 1)));
@@ -223,6 +281,33 @@ public class WhatThePlayerSeesTests
         Assert.True(room.Shows("BidHint"));
         Assert.Equal("Your 100 coins go no higher", room.Text("BidHintText"));
         Assert.True(room.Shows("PlayerLook1"));
+
+        room.Wait(3.5f); // still at the limit: said once, the hint goes
+        Assert.False(room.Shows("BidHint"));
+    }
+
+    [Fact]
+    public void A_player_outbid_past_their_coins_after_a_nervous_third_bid_only_glows_grey()
+    {
+        var room = AuctionRoom.Open("Lv1_1", Saves.With((Keys.Coin, 300), (Keys.Ball, 1), (Keys.PlayerSelect, 1)), budgetCase: 0);
+        room.OpenBidding().OutbidUntil(() => room.Controller.PlayerCounter == 3, 30);
+        room.Until(() => room.Total >= 300, 30).Step();
+
+        Assert.Equal(3, room.Controller.PlayerCounter);
+        Assert.True(room.Controller.AuraPlayer[1].Shown);
+        Assert.Equal(-1, ShownFace(room.Controller.EmotionPlayer)); // no nervous face beside the grey glow
+    }
+
+    [Fact]
+    public void A_player_with_coins_to_spare_is_not_told_of_a_limit()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer());
+        room.OpenBidding();
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            room.Step();
+            Assert.False(room.Shows("BidHint"));
+        }
     }
 
     [Theory]

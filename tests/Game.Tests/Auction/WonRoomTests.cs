@@ -16,17 +16,22 @@ public class WonRoomTests
         Assert.Contains(game.LogLines(), l => l.Contains("already won", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_room_whose_work_already_hangs_never_charges_or_hangs_it_again()
+    // The place the work hangs in: the first and the last of its map's three.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_room_whose_work_already_hangs_never_charges_or_hangs_it_again(int place)
     {
-        var save = Saves.With((Keys.Coin, 5000), (Keys.Ball, 3), (Keys.PlayerSelect, 1), (Keys.Levels[0].Clear, 1), (Keys.Levels[0].Item, 1),
-            (Keys.Slot1, 1), (Keys.LvAdd, 1), (Keys.Levels[0].Bidprice, 700));
+        var k = Keys.Levels[0];
+        var save = Saves.With((Keys.Coin, 5000), (Keys.Ball, 3), (Keys.PlayerSelect, 1), (k.Clear, 1), (k.Item, place),
+            (k.Slots[place - 1], 1), (Keys.LvAdd, 1), (k.Bidprice, 700));
         var room = AuctionRoom.Open("Lv1_1", save);
         room.WinTheAuction().Press("ButtonQuitEnd").LetTheLoadFinish();
 
         Assert.Equal(5000 - 50, save.GetInt(Keys.Coin.Name)); // only the entry
-        Assert.Equal((1, 1, 0, 1, 700), (save.GetInt(Keys.Levels[0].Item.Name), save.GetInt(Keys.Slot1.Name), save.GetInt(Keys.Slot2.Name),
-            save.GetInt(Keys.LvAdd.Name), save.GetInt(Keys.Levels[0].Bidprice.Name)));
+        Assert.Equal(place, save.GetInt(k.Item.Name));
+        Assert.Equal([place == 1 ? 1 : 0, 0, place == 3 ? 1 : 0], k.Slots.Select(slot => save.GetInt(slot.Name)));
+        Assert.Equal((1, 700), (save.GetInt(Keys.LvAdd.Name), save.GetInt(k.Bidprice.Name)));
     }
 
     // Coins before, and what paying the fine leaves.

@@ -82,4 +82,21 @@ public class AuctionHistoryTests
         room.OpenBidding().Press("ButtonQuitRight").Press("ButtonLeaveConfirm").Step();
         Assert.Equal((0, 0, 0), (room.Save.History.Rows[^1].BombsDefused, room.Save.History.Rows[^1].BombsPlanted, room.Save.History.Rows[^1].RivalsKnockedOut));
     }
+
+    /// <summary>One bomb, its rival and the rivals' look, and whether the row counts a knockout: only a rival it put out of the bidding.</summary>
+    [Theory]
+    [InlineData("Lv1_1", 0, 2, 1)]
+    [InlineData("Lv2_1", 0, 2, 1)]
+    [InlineData("Lv2_1", 0, 1, 0)] // this P1 has two lives and shrugs the first bomb off
+    [InlineData("Lv2_1", 1, 1, 1)]
+    public void A_rival_knocked_out_by_a_bomb_is_counted_once(string scene, int look, int rival, int knockouts)
+    {
+        var room = AuctionRoom.Open(scene, AuctionRoom.RichPlayer(), look);
+        room.OpenBidding().Press("BagClose");
+        if (rival == 2) room.Press("ButtonNext");
+        room.Press("ButtonOkBoom").Wait(5.2f).Step(60);
+        room.Press("ButtonQuitRight").Press("ButtonLeaveConfirm").Step();
+
+        Assert.Equal(knockouts, Assert.Single(room.Save.History.Rows).RivalsKnockedOut);
+    }
 }
