@@ -16,8 +16,10 @@ internal static partial class ComposeTable
 
     public static void SkipForThisProcess()
     {
-        // A failed setenv does no harm: the table is read, as any program's is.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(Variable) == null) setenv(Variable, "/dev/null", overwrite: 0);
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null) return;
+        // Failing does no harm: the table is read, as any program's is.
+        try { setenv(Variable, "/dev/null", overwrite: 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
