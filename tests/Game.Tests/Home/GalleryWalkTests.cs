@@ -76,6 +76,45 @@ public class GalleryWalkTests
         Assert.False(g.Shows(panel), $"\"{close}\" left \"{panel}\" open");
     }
 
+    // Two galleries opened alike stay alike frame by frame; a press on one alone must leave them apart.
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Every_button_a_player_can_press_on_a_panel_does_something_they_can_see(string[] route, string panel, string close)
+    {
+        var pressable = Along(route).Game.Scene.AllObjects()
+            .Where(o => o.Get<Button>() != null && o.Name != close && IsIn(o, panel)).Select(o => o.Name).ToList();
+        var open = Along(route);
+        var idle = new List<string>();
+        foreach (var button in pressable.Where(open.CanPress))
+        {
+            var (pressed, left) = (Along(route), Along(route));
+            Assert.Equal(Seen(left), Seen(pressed));
+            pressed.Press(button).Step(3);
+            left.Step(3);
+            if (Seen(pressed) == Seen(left)) idle.Add(button);
+        }
+        Assert.Empty(idle);
+    }
+
+    static HomeGallery Along(string[] route)
+    {
+        var g = FarAlong();
+        foreach (var button in route) g.Press(button).Step(3);
+        return g;
+    }
+
+    static bool IsIn(SceneObject o, string name)
+    {
+        for (var at = o.Parent; at != null; at = at.Parent)
+            if (at.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>What a player can tell of the gallery: what shows, what it reads, what can be pressed, the totals, and the game service's screens asked for.</summary>
+    static string Seen(HomeGallery g) => string.Join("\n", g.Game.Scene.AllObjects().Where(o => o.IsEffectivelyVisible)
+            .Select(o => $"{o.Name} {o.Get<Label>()?.Text} {(o.Get<Button>() is { } b ? $"{b.Caption} {b.Interactable} {b.Look}" : "")}"))
+        + $"\n{g.Run.Player.CoinTotol} {g.Run.Player.BallTotol} {g.Run.Player.BoomTotol} {string.Join(",", g.Games.ScreensAsked)}";
+
     // Each work's popup, opened by a click on it where it hangs: the front tells what the work is, the back its
     // whole story from the gallery label, down to the price paid.
     [Theory]
