@@ -50,11 +50,24 @@ public class GalleryWalkTests
     [Fact]
     public void Every_object_the_gallery_builds_has_a_name_of_its_own_and_what_shows_reads()
     {
-        foreach (var g in new[] { FirstStart(), FarAlong() })
+        // The welcome letter is the top layer of a first start; nothing covers a settled gallery's own buttons.
+        foreach (var (g, top) in new[] { (FirstStart(), "FirstMailUI"), (FarAlong(), null) })
         {
             Assert.Empty(Unnamed(g.Game.Scene));
             Assert.Empty(Illegible(g.Game.Scene));
+            Assert.Empty(Crowded(top == null ? g.Game.Scene.Roots : [g.Game.Find(top)]));
         }
+    }
+
+    [Fact]
+    public void A_returning_players_gallery_opens_with_every_panel_popup_and_letter_put_away()
+    {
+        var g = HomeGallery.Open(HomeGallery.Settled()).Step(2);
+        var panels = Panels().Select(row => (string)row[1]).Concat(ItemTouches.All.Select(r => r.Popup))
+            .Concat(["FirstMailUI", "PopupLvupUI", "PopupLvup3UI", "RewardPanel", "ResetConfirmUI", "DeveloperPanel"]);
+        Assert.DoesNotContain(panels, g.Shows);
+        Assert.False(g.Shows("ButtonDeveloper"));
+        Assert.True(g.CanPress("ButtonPlay"));
     }
 
     [Theory]
@@ -70,6 +83,7 @@ public class GalleryWalkTests
 
         Assert.True(g.Shows(panel), $"\"{panel}\" did not open");
         Assert.Empty(Illegible(g.Game.Scene));
+        Assert.Empty(Crowded([g.Game.Find(panel)]));
         Assert.True(g.CanPress(close), $"\"{close}\" cannot be pressed on \"{panel}\"");
 
         g.Press(close).Step(2);
@@ -157,6 +171,30 @@ public class GalleryWalkTests
         g.Press(row.ClosedBy).Step(2);
         Assert.False(g.Shows(row.Popup));
     }
+
+    /// <summary>
+    /// Shown buttons of the top layer a player cannot press cleanly: off the screen, overlapping another shown
+    /// button, or interactable but covered at their middle.
+    /// </summary>
+    static IEnumerable<string> Crowded(IEnumerable<SceneObject> layer)
+    {
+        var buttons = layer.SelectMany(Subtree).Where(o => o.IsEffectivelyVisible && o.Get<Button>() != null).ToList();
+        var scene = buttons.FirstOrDefault()?.Scene;
+        var screen = new System.Drawing.RectangleF(0, 0, 1280, 720);
+        foreach (var b in buttons)
+        {
+            if (!screen.Contains(Box(b))) yield return $"{b.Name} off the screen";
+            if (b.Require<Button>().Interactable && UiRouter.HitTest(scene!, b.Position + b.Pose.Offset) != b) yield return $"{b.Name} covered";
+        }
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                if (Box(buttons[i]).IntersectsWith(Box(buttons[j]))) yield return $"{buttons[i].Name} over {buttons[j].Name}";
+    }
+
+    static IEnumerable<SceneObject> Subtree(SceneObject root) => root.Children.SelectMany(Subtree).Prepend(root);
+
+    static System.Drawing.RectangleF Box(SceneObject o) =>
+        new(o.Position.X - o.Size.X / 2, o.Position.Y - o.Size.Y / 2, o.Size.X, o.Size.Y);
 
     /// <summary>Objects with a blank name, or a name another object outside the walking visitors also has.</summary>
     static IEnumerable<string> Unnamed(Scene scene)
