@@ -27,7 +27,10 @@ public sealed class RecordingGamesClient : IGamesServicesClient
         Increments.Add((achievementId, steps));
         onResult(true);
     }
-    public void ShowAchievementsUI() { }
+    /// <summary>The service's own screens the gallery asked for, in order.</summary>
+    public List<string> ScreensAsked { get; } = [];
+
+    public void ShowAchievementsUI() => ScreensAsked.Add("achievements");
     public void LoadAchievements(Action<IReadOnlyList<AchievementEntry>> onResult) => onResult([]);
     public void ReportScore(long score, string leaderboardId, Action<bool> onResult)
     {
@@ -35,7 +38,7 @@ public sealed class RecordingGamesClient : IGamesServicesClient
         Boards.Add(leaderboardId);
         onResult(true);
     }
-    public void ShowLeaderboardUI(string leaderboardId) { }
+    public void ShowLeaderboardUI(string leaderboardId) => ScreensAsked.Add(leaderboardId);
 }
 
 /// <summary>The gallery opened headless from a save, with what a player does there and what a test reads back.</summary>

@@ -365,4 +365,32 @@ public class WheelPrizeAndBatchTests
         Assert.Equal($"{size - 2}", g.Game.Label(counter));
         Assert.Equal($"{balls - 2}", g.Game.Label("BallText"));
     }
+
+    // A single spin at the limit and one short of it: short, the press is refused and the hint says why.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_spin_runs_on_one_ball_and_without_one_the_hint_says_a_spin_takes_a_ball(int balls, bool runs)
+    {
+        var (g, wheel) = AtTheWheel(balls, 24);
+        g.Press("Button1").Step();
+
+        Assert.Equal(runs, wheel.a == 0);
+        Assert.Equal(!runs, g.Shows("WheelHint"));
+        if (!runs) Assert.Equal("A spin takes a ball", g.Game.Label("WheelHintText"));
+    }
+
+    [Fact]
+    public void The_icon_riding_on_each_sector_is_the_one_of_its_kind_of_prize()
+    {
+        var (g, _) = AtTheWheel(balls: 0, steps: 20);
+        string Kind(int angle) => Sectors[angle] switch { { Coins: > 0 } => "coins", { Balls: > 0 } => "balls", { Bombs: > 0 } => "bombs", _ => "nothing" };
+        string Look(int angle) => string.Join(";", g.Game.Find($"Sector{angle}Icon").Require<Platform.Image>().Drawing!.Shapes
+            .Select(s => $"{s.Kind} {s.A} {s.B} {s.Radius} {s.Thickness} {s.Color}"));
+
+        var looksByKind = Sectors.Keys.GroupBy(Kind).ToDictionary(k => k.Key, k => k.Select(Look).Distinct().ToList());
+
+        Assert.All(looksByKind.Values, looks => Assert.Single(looks));
+        Assert.Equal(4, looksByKind.Values.Select(l => l[0]).Distinct().Count());
+    }
 }

@@ -21,11 +21,12 @@ internal static class HomePanels
         var panel = UiKit.Panel(scene, canvas, "CheckGamesUI", 650, 470, 280, 310, Theme.Paper.WithAlpha(250), 20);
         panel.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, panel, "GamesTitle", "Games", 650, 342, 240, 36, 28, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, panel, 650, 392, 230, 50, gap: 58);
-        UiKit.Button(scene, panel, "ButtonRecords", "Records", () => RecordsPanel.Open(scene), 650, 508, 230, 50, ButtonLook.Secondary).HandlerName = "OpenRecords";
+        // The list starts below the close button in the corner, clear of the leaderboard button's end.
+        GamesButtons.Add(scene, panel, 650, 408, 230, 50, gap: 58);
+        UiKit.Button(scene, panel, "ButtonRecords", "Records", () => RecordsPanel.Open(scene), 650, 524, 230, 50, ButtonLook.Secondary).HandlerName = "OpenRecords";
         HomeKit.CloseButton(scene, panel, "ButtonCloseGames", home.CloseCheckGames);
         var reset = scene.CreateUi("ResetAll", panel).Add(new ResetConfirmation { Home = home });
-        var start = UiKit.Button(scene, panel, "ButtonStartOver", "Start over...", reset.AskToReset, 650, 572, 230, 46, ButtonLook.Plain);
+        var start = UiKit.Button(scene, panel, "ButtonStartOver", "Start over...", reset.AskToReset, 650, 588, 230, 46, ButtonLook.Plain);
         start.FontSize = 22;
         panel.SetVisible(false);
         return panel;
