@@ -41,7 +41,8 @@ internal static class AuctionPanels
         c.CheckGamesUI = UiKit.Panel(scene, canvas, "CheckGamesUI", 1080, 345, 260, 190, Theme.Paper.WithAlpha(250), 18);
         c.CheckGamesUI.Get<Panel>()!.Border = Theme.Gold;
         UiKit.Text(scene, c.CheckGamesUI, "GamesTitle", "Games", 1080, 275, 220, 32, 26, Theme.Burgundy, FontFace.Title);
-        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 329, 220, 50, gap: 60);
+        // The list starts below the close button in the corner, clear of the leaderboard button's end.
+        GamesButtons.Add(scene, c.CheckGamesUI, 1080, 341, 220, 50, gap: 60);
         var close = UiKit.Button(scene, c.CheckGamesUI, "ButtonCloseGames", "X", c.CloseCheckGames, 1166, 290, 48, 44, ButtonLook.Secondary);
         close.FontSize = 24;
         c.CheckGamesUI.SetVisible(false);

@@ -310,6 +310,23 @@ public class WhatThePlayerSeesTests
         }
     }
 
+    [Fact]
+    public void The_games_panels_buttons_lie_apart_inside_it_so_a_press_meant_for_one_never_lands_on_another()
+    {
+        var room = AuctionRoom.Open("Lv1_1", AuctionRoom.RichPlayer()).OpenBidding();
+        room.Press("ButtonCheckGames");
+
+        var panel = room.Game.Find("CheckGamesUI");
+        var buttons = panel.Children.Where(o => o.IsEffectivelyVisible && o.Get<Button>() != null).ToList();
+        Assert.True(buttons.Count >= 3, "the leaderboard, the achievements and the close");
+        foreach (var b in buttons) Assert.True(Box(panel).Contains(Box(b)), $"{b.Name} reaches out of the panel");
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Box(buttons[i]).IntersectsWith(Box(buttons[j])), $"{buttons[i].Name} overlaps {buttons[j].Name}");
+    }
+
+    static System.Drawing.RectangleF Box(SceneObject o) => new(o.Position.X - o.Size.X / 2, o.Position.Y - o.Size.Y / 2, o.Size.X, o.Size.Y);
+
     [Theory]
     [InlineData("ButtonCloseGames")]
     [InlineData("ButtonCheckGames")] // the panel opens below its button, which still toggles it
