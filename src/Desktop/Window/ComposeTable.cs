@@ -12,12 +12,12 @@ namespace GavelGallery.Desktop.Window;
 /// </summary>
 internal static partial class ComposeTable
 {
-    internal const string Variable = "XCOMPOSEFILE";
+    const string Variable = "XCOMPOSEFILE";
 
     public static void SkipForThisProcess()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null) return;
-        // Failing does no harm: the table is read, as any program's is.
+        if (!OperatingSystem.IsLinux()) return;
+        // Not overwriting leaves a table the player named; failing does no harm: the table is read, as any program's is.
         try { setenv(Variable, "/dev/null", overwrite: 0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using GavelGallery.Desktop.Capture;
 using GavelGallery.Platform;
 using Raylib_cs;
@@ -29,16 +30,10 @@ internal sealed class WindowIcon
 
     public static WindowIcon Start(DebugLog log) => new(log, Task.Run(Paint));
 
-    /// <summary>Each size's pixels, in arrays that never move (so the window library can read them in place).</summary>
     static byte[][] Paint()
     {
         var images = new byte[Sizes.Length][];
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            var pixels = IconFiles.Pixels(Sizes[i]);
-            images[i] = GC.AllocateUninitializedArray<byte>(pixels.Length, pinned: true);
-            pixels.CopyTo(images[i], 0);
-        }
+        for (var i = 0; i < Sizes.Length; i++) images[i] = IconFiles.Pixels(Sizes[i]);
         return images;
     }
 
@@ -60,19 +55,29 @@ internal sealed class WindowIcon
 
     static unsafe void Set(byte[][] pixels)
     {
-        // The window library copies the pixels in the call; the arrays are pinned for good (see Paint).
+        // The window library copies the pixels in the call, so they need to stay put only for its length;
+        // the handles live on the stack, so handing the icon over makes no garbage.
+        Span<GCHandle> handles = stackalloc GCHandle[pixels.Length];
         var images = stackalloc Raylib_cs.Image[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
+        try
         {
-            images[i] = new Raylib_cs.Image
+            for (var i = 0; i < pixels.Length; i++)
             {
-                Data = System.Runtime.CompilerServices.Unsafe.AsPointer(ref pixels[i][0]),
-                Width = Sizes[i],
-                Height = Sizes[i],
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+                handles[i] = GCHandle.Alloc(pixels[i], GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = Sizes[i],
+                    Height = Sizes[i],
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            Raylib.SetWindowIcons(images, pixels.Length);
         }
-        Raylib.SetWindowIcons(images, pixels.Length);
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
     }
 }
